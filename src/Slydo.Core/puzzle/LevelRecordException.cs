@@ -1,0 +1,35 @@
+namespace Slydo.Core.Puzzle;
+
+/// <summary>
+/// A level record that cannot be read. The application's top level turns it into an error line and
+/// exit code <see cref="ExitCode"/>; nothing after the bad record is read.
+/// </summary>
+public sealed class LevelRecordException : Exception
+{
+    /// <summary>The process exit code for malformed level data (EX_DATAERR).</summary>
+    public const int ExitCode = 65;
+
+    public LevelRecordException(string record, string reason, int lineNumber = 0)
+        : base(Describe(record, reason, lineNumber))
+    {
+        Record = record;
+        Reason = reason;
+        LineNumber = lineNumber;
+    }
+
+    /// <summary>The offending record text.</summary>
+    public string Record { get; }
+
+    public string Reason { get; }
+
+    /// <summary>1-based line in the resource, or 0 when the record did not come from a resource line.</summary>
+    public int LineNumber { get; }
+
+    /// <summary>The same fault, placed at a line of the resource it was read from.</summary>
+    public LevelRecordException AtLine(int lineNumber) => new(Record, Reason, lineNumber);
+
+    private static string Describe(string record, string reason, int lineNumber) =>
+        lineNumber > 0
+            ? $"malformed level record at line {lineNumber}: {reason}: \"{record}\""
+            : $"malformed level record: {reason}: \"{record}\"";
+}
