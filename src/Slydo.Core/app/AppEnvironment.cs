@@ -91,12 +91,7 @@ public static class AppEnvironment
     /// <summary>Every static of the model and every seam as at process start.</summary>
     public static void Reset()
     {
-        GameData.ResetShared();
-        DataSaveAndLoad.ResetShared();
-        GuidanceManager.ResetShared();
-        AnalyticsManager.ResetShared();
-        EventChannels.ClearAll();
-
+        ResetModelState();
         s_persistentDataPath = null;
         s_settings = null;
         s_analyticsSink = null;
@@ -108,6 +103,19 @@ public static class AppEnvironment
         ScreenSize = () => (0, 0);
         SetIsSoundOn = StoreSoundSwitch;
         SetLevelUIClickType = _ => { };
+    }
+
+    /// <summary>
+    /// The model's shared state as at process start (catalogue, save bookkeeping, previous-version data, guide
+    /// state, analytics offsets, event channels); the seams stay as installed. Waits for running saves first.
+    /// </summary>
+    public static void ResetModelState()
+    {
+        GameData.ResetShared();
+        DataSaveAndLoad.ResetShared();
+        GuidanceManager.ResetShared();
+        AnalyticsManager.ResetShared();
+        EventChannels.ClearAll();
     }
 
     private static void WriteStandardError(string line) => Console.Error.WriteLine(line);

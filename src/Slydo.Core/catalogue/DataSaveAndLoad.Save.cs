@@ -16,6 +16,9 @@ public static partial class DataSaveAndLoad
     /// <summary>Wraps the save's temporary file stream; tests use it to break a save halfway.</summary>
     internal static Func<Stream, Stream>? saveStreamWrapper;
 
+    /// <summary>Runs between reading the catalogue and writing it; tests use it to hold an older save back.</summary>
+    internal static Action? saveSnapshotTaken;
+
     /// <summary>
     /// Writes the whole catalogue <paramref name="gd"/> to the save file: the catalogue is read now, the file is
     /// replaced atomically, and saves never write at the same time. When a later save has already reached the
@@ -110,8 +113,11 @@ public static partial class DataSaveAndLoad
         if (path.Length == 0)
             throw new InvalidOperationException("the save file's path is not set (DataPathInit has not run)");
         // Numbered in the order the catalogue was read, so the newest state is the one that ends up on disk.
+        Snapshot snapshot;
         lock (s_snapshotGate)
-            return new Snapshot(++s_lastSnapshot, path, FormatSaveFile(gd));
+            snapshot = new Snapshot(++s_lastSnapshot, path, FormatSaveFile(gd));
+        saveSnapshotTaken?.Invoke();
+        return snapshot;
     }
 
     private static bool Write(Snapshot snapshot)
@@ -155,6 +161,7 @@ public static partial class DataSaveAndLoad
         lock (s_writeGate)
         {
             saveStreamWrapper = null;
+            saveSnapshotTaken = null;
             s_lastWritten = 0;
             lock (s_snapshotGate)
                 s_lastSnapshot = 0;

@@ -26,7 +26,7 @@ public sealed partial class GameData
             }
             catch (LevelRecordException e)
             {
-                throw e.AtLine(i + 1);
+                throw new LevelRecordException(line, e.Reason, i + 1);
             }
             GetPack(pack).Add(map);
         }
