@@ -18,6 +18,7 @@ public static class AppEnvironment
     /// <summary>Where the previous version kept its progress on the device.</summary>
     public const string DefaultOldDataFile = "/data/data/com.kesto.game.slydo.vialo/filesgame.dat";
 
+    private static readonly object s_gate = new();
     private static string? s_persistentDataPath;
     private static ISettingsStore? s_settings;
     private static IAnalyticsSink? s_analyticsSink;
@@ -25,12 +26,20 @@ public static class AppEnvironment
     /// <summary>The persistent data folder: save file, settings, analytics and log live here.</summary>
     public static string PersistentDataPath
     {
-        get => s_persistentDataPath ??= DataFolder.Resolve([], Environment.GetEnvironmentVariable);
+        get
+        {
+            lock (s_gate)
+                return s_persistentDataPath ??= DataFolder.Resolve([], Environment.GetEnvironmentVariable);
+        }
         set
         {
-            s_persistentDataPath = Path.GetFullPath(value);
-            s_settings = null;
-            s_analyticsSink = null;
+            var path = Path.GetFullPath(value);
+            lock (s_gate)
+            {
+                s_persistentDataPath = path;
+                s_settings = null;
+                s_analyticsSink = null;
+            }
         }
     }
 
@@ -44,8 +53,16 @@ public static class AppEnvironment
     /// <summary>The stored settings; by default the settings file in the data folder.</summary>
     public static ISettingsStore Settings
     {
-        get => s_settings ??= new FileSettingsStore(Path.Combine(PersistentDataPath, SettingsFileName));
-        set => s_settings = value;
+        get
+        {
+            lock (s_gate)
+                return s_settings ??= new FileSettingsStore(Path.Combine(PersistentDataPath, SettingsFileName));
+        }
+        set
+        {
+            lock (s_gate)
+                s_settings = value;
+        }
     }
 
     /// <summary>Makes the reader of the previous version's data file.</summary>
@@ -57,8 +74,16 @@ public static class AppEnvironment
     /// <summary>Where analytics events go; by default one JSON line each in the data folder.</summary>
     public static IAnalyticsSink AnalyticsSink
     {
-        get => s_analyticsSink ??= new JsonLinesAnalyticsSink(Path.Combine(PersistentDataPath, AnalyticsFileName));
-        set => s_analyticsSink = value;
+        get
+        {
+            lock (s_gate)
+                return s_analyticsSink ??= new JsonLinesAnalyticsSink(Path.Combine(PersistentDataPath, AnalyticsFileName));
+        }
+        set
+        {
+            lock (s_gate)
+                s_analyticsSink = value;
+        }
     }
 
     /// <summary>The screen (window drawable) size in pixels.</summary>
@@ -92,9 +117,12 @@ public static class AppEnvironment
     public static void Reset()
     {
         ResetModelState();
-        s_persistentDataPath = null;
-        s_settings = null;
-        s_analyticsSink = null;
+        lock (s_gate)
+        {
+            s_persistentDataPath = null;
+            s_settings = null;
+            s_analyticsSink = null;
+        }
         LoadTextResource = LoadShippedResource;
         DebugLog = WriteStandardError;
         ErrorLog = WriteStandardError;
