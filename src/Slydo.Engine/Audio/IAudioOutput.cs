@@ -1,0 +1,19 @@
+namespace Slydo.Engine;
+
+/// <summary>The host's sound device. Without a device the game runs silent.</summary>
+public interface IAudioOutput
+{
+    bool Available { get; }
+    void Play(AudioClip clip, float volume);
+    void Stop(AudioClip clip);
+    bool IsPlaying(AudioClip clip);
+}
+
+/// <summary>No device: every call does nothing.</summary>
+public sealed class SilentAudioOutput : IAudioOutput
+{
+    public bool Available => false;
+    public void Play(AudioClip clip, float volume) { }
+    public void Stop(AudioClip clip) { }
+    public bool IsPlaying(AudioClip clip) => false;
+}

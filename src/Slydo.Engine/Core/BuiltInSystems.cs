@@ -1,0 +1,13 @@
+namespace Slydo.Engine;
+
+/// <summary>
+/// The frame systems every engine has. Order matters: UI input takes the pointer before the world's
+/// colliders; physics steps; tweens and animation players advance; the world is drawn before the UI canvases.
+/// </summary>
+internal static class BuiltInSystems
+{
+    public static void AddTo(Engine engine)
+    {
+        _ = engine;
+    }
+}
