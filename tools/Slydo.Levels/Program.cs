@@ -1,4 +1,4 @@
-using Slydo.Levels.Generation;
+using Slydo.LevelGeneration;
 
 if (args.Length > 0 && args[0] == "generate")
     return GenerateCommand.Run(args[1..], Console.Error);

@@ -1,4 +1,4 @@
-namespace Slydo.Levels.Generation;
+namespace Slydo.LevelGeneration;
 
 /// <summary>
 /// What exploring one position found about the set of positions reachable from it (its cluster).

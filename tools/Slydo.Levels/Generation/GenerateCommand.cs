@@ -1,4 +1,4 @@
-namespace Slydo.Levels.Generation;
+namespace Slydo.LevelGeneration;
 
 /// <summary><c>generate --seed N --out PATH [--jobs J]</c>: writes a complete level file.</summary>
 internal static class GenerateCommand

@@ -1,4 +1,4 @@
-namespace Slydo.Levels.Generation;
+namespace Slydo.LevelGeneration;
 
 /// <summary>Random layouts and the small changes the hill-climb tries on them.</summary>
 internal static class LayoutMutations

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Slydo.Core.Puzzle;
 
-namespace Slydo.Levels.Generation;
+namespace Slydo.LevelGeneration;
 
 /// <summary>
 /// Builds a whole level file: searches in fixed work units run in parallel, trims the candidates,

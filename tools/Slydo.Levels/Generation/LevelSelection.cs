@@ -1,16 +1,22 @@
-namespace Slydo.Levels.Generation;
+namespace Slydo.LevelGeneration;
 
 /// <summary>
 /// Fills the packs from the pool of trimmed candidates, hardest pack first because hard levels are
 /// scarce. Within a pack the move counts of its range take turns, so the pack spreads over its
-/// range; within one move count the piece counts take turns, and within those the work units, so
-/// that neighbouring layouts of one climb do not crowd out the others. Each cluster serves once.
+/// range; within one move count the piece counts take turns, and within those the work units.
+/// Each cluster serves once, and a near-copy of a level already chosen is only taken when the
+/// pack cannot be filled otherwise.
 /// </summary>
 internal sealed class LevelSelection(IReadOnlyList<Candidate> pool)
 {
     private readonly HashSet<ClusterId> _used = new();
+    private readonly List<Resemblance> _chosen = new();
 
-    public void Reserve(Candidate fixedLevel) => _used.Add(fixedLevel.Cluster);
+    public void Reserve(Candidate fixedLevel)
+    {
+        _used.Add(fixedLevel.Cluster);
+        _chosen.Add(new Resemblance(fixedLevel.Start));
+    }
 
     /// <summary>
     /// Up to <paramref name="count"/> unused candidates with a move count in [min, max] that sort
@@ -26,24 +32,40 @@ internal sealed class LevelSelection(IReadOnlyList<Candidate> pool)
             .Select(g => new Queue<Candidate>(Interleave(g)))
             .ToList();
         var taken = new List<Candidate>();
-        while (taken.Count < count && byMoves.Any(q => q.Count > 0))
+        var nearCopies = byMoves.Select(_ => new Queue<Candidate>()).ToList();
+        TakeInTurns(byMoves, taken, count, nearCopies);
+        TakeInTurns(nearCopies, taken, count, null);
+        taken.Sort(PackOrder.Compare);
+        return taken;
+    }
+
+    /// <summary>
+    /// One candidate per queue in turn until enough are taken or the queues run dry. With
+    /// <paramref name="deferred"/> given, near-copies are set aside there instead of taken.
+    /// </summary>
+    private void TakeInTurns(List<Queue<Candidate>> queues, List<Candidate> taken, int count, List<Queue<Candidate>>? deferred)
+    {
+        while (taken.Count < count && queues.Any(q => q.Count > 0))
         {
-            foreach (var queue in byMoves)
+            for (var i = 0; i < queues.Count && taken.Count < count; i++)
             {
-                if (taken.Count == count)
-                    break;
-                while (queue.TryDequeue(out var c))
+                while (queues[i].TryDequeue(out var candidate))
                 {
-                    if (_used.Add(c.Cluster))
+                    if (_used.Contains(candidate.Cluster))
+                        continue;
+                    var likeness = new Resemblance(candidate.Start);
+                    if (deferred is not null && _chosen.Any(likeness.IsNear))
                     {
-                        taken.Add(c);
-                        break;
+                        deferred[i].Enqueue(candidate);
+                        continue;
                     }
+                    _used.Add(candidate.Cluster);
+                    _chosen.Add(likeness);
+                    taken.Add(candidate);
+                    break;
                 }
             }
         }
-        taken.Sort(PackOrder.Compare);
-        return taken;
     }
 
     private static IEnumerable<Candidate> Interleave(IEnumerable<Candidate> sameMoves) =>

@@ -1,4 +1,4 @@
-namespace Slydo.Levels.Generation;
+namespace Slydo.LevelGeneration;
 
 /// <summary>Order of levels within a pack: fewer moves first, then fewer reachable positions, then by position.</summary>
 internal static class PackOrder

@@ -1,4 +1,4 @@
-namespace Slydo.Levels.Generation;
+namespace Slydo.LevelGeneration;
 
 /// <summary>
 /// A vehicle without its place along its axis: orientation, the row (horizontal) or column (vertical)

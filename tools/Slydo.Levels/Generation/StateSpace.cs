@@ -1,4 +1,4 @@
-namespace Slydo.Levels.Generation;
+namespace Slydo.LevelGeneration;
 
 /// <summary>
 /// Explores every position reachable from a layout (one move slides one piece any distance) and

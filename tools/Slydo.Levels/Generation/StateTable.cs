@@ -1,4 +1,4 @@
-namespace Slydo.Levels.Generation;
+namespace Slydo.LevelGeneration;
 
 /// <summary>
 /// Open-addressing map from a state key to its index, kept between explorations: clearing touches
@@ -6,8 +6,13 @@ namespace Slydo.Levels.Generation;
 /// </summary>
 internal sealed class StateTable
 {
-    private ulong[] _keys = new ulong[1 << 12];
-    private int[] _values = new int[1 << 12];
+    private struct Slot
+    {
+        public ulong Stored;
+        public int Value;
+    }
+
+    private Slot[] _slots = new Slot[1 << 12];
     private int[] _filled = new int[1 << 12];
     private int _count;
     private int _shift = 64 - 12;
@@ -17,7 +22,7 @@ internal sealed class StateTable
     public void Clear()
     {
         for (var i = 0; i < _count; i++)
-            _keys[_filled[i]] = 0;
+            _slots[_filled[i]].Stored = 0;
         _count = 0;
     }
 
@@ -25,62 +30,44 @@ internal sealed class StateTable
     public int GetOrAdd(ulong key, int next)
     {
         var stored = key + 1;
-        var mask = _keys.Length - 1;
+        var mask = _slots.Length - 1;
         var slot = (int)((stored * 0x9E3779B97F4A7C15UL) >> _shift);
         while (true)
         {
-            var k = _keys[slot];
-            if (k == stored)
-                return _values[slot];
-            if (k == 0)
+            ref var s = ref _slots[slot];
+            if (s.Stored == stored)
+                return s.Value;
+            if (s.Stored == 0)
+            {
+                s.Stored = stored;
+                s.Value = next;
                 break;
+            }
             slot = (slot + 1) & mask;
         }
-        _keys[slot] = stored;
-        _values[slot] = next;
         _filled[_count++] = slot;
-        if (_count * 2 > _keys.Length)
+        if (_count * 2 > _slots.Length)
             Grow();
         return next;
     }
 
-    /// <summary>The index stored for <paramref name="key"/>, or -1.</summary>
-    public int Find(ulong key)
-    {
-        var stored = key + 1;
-        var mask = _keys.Length - 1;
-        var slot = (int)((stored * 0x9E3779B97F4A7C15UL) >> _shift);
-        while (true)
-        {
-            var k = _keys[slot];
-            if (k == stored)
-                return _values[slot];
-            if (k == 0)
-                return -1;
-            slot = (slot + 1) & mask;
-        }
-    }
-
     private void Grow()
     {
-        var oldKeys = _keys;
-        var oldValues = _values;
+        var old = _slots;
         var oldFilled = _filled;
         var oldCount = _count;
-        _keys = new ulong[oldKeys.Length * 2];
-        _values = new int[oldKeys.Length * 2];
-        _filled = new int[oldKeys.Length * 2];
+        _slots = new Slot[old.Length * 2];
+        _filled = new int[old.Length * 2];
         _shift--;
         _count = 0;
-        var mask = _keys.Length - 1;
+        var mask = _slots.Length - 1;
         for (var i = 0; i < oldCount; i++)
         {
-            var stored = oldKeys[oldFilled[i]];
-            var slot = (int)((stored * 0x9E3779B97F4A7C15UL) >> _shift);
-            while (_keys[slot] != 0)
+            var entry = old[oldFilled[i]];
+            var slot = (int)((entry.Stored * 0x9E3779B97F4A7C15UL) >> _shift);
+            while (_slots[slot].Stored != 0)
                 slot = (slot + 1) & mask;
-            _keys[slot] = stored;
-            _values[slot] = oldValues[oldFilled[i]];
+            _slots[slot] = entry;
             _filled[_count++] = slot;
         }
     }

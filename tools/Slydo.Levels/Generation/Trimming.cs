@@ -1,4 +1,4 @@
-namespace Slydo.Levels.Generation;
+namespace Slydo.LevelGeneration;
 
 /// <summary>
 /// Makes every piece of a candidate matter: a piece whose removal leaves the start's move count
