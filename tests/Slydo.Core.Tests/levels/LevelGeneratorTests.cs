@@ -16,35 +16,13 @@ public sealed class LevelGeneratorTests
     }
 
     [Fact]
-    public void A_generated_file_follows_the_plan()
+    public void A_generated_file_follows_the_plan_and_its_minimum_move_counts_hold()
     {
         var lines = TinyPlan.Generate(seed: 2, jobs: 2);
-        var maps = lines.Select(l => new Map(l)).ToList();
-        var space = new StateSpace();
 
-        Assert.Equal(TinyPlan.Plan.Packs.Sum(p => p.Count), maps.Count);
-        var at = 0;
-        foreach (var pack in TinyPlan.Plan.Packs)
-        {
-            var levels = maps.Skip(at).Take(pack.Count).ToList();
-            at += pack.Count;
-            Assert.All(levels, m => Assert.Equal(pack.Digit, m.level));
-            Assert.Equal([false, .. Enumerable.Repeat(true, pack.Count - 1)], levels.Select(m => m.isLock));
-            var order = levels.Select(m => (m.minTime, space.Explore(Layout.FromMap(m).Canonical()).Size)).ToList();
-            Assert.Equal(order.Order(), order);
-            Assert.All(levels.Where(m => !IsFixed(m, pack)), m => Assert.InRange(m.minTime, pack.MinMoves, pack.MaxMoves));
-        }
-        Assert.Equal(Cars(LevelPlan.Tutorial), Cars(lines[0]));
-        Assert.Equal(Cars(LevelPlan.Hardest), Cars(lines[^1]));
-        Assert.Equal(maps.Count, maps.Select(m => m.id).Distinct().Count());
-        Assert.Equal(maps.Count, lines.Select(Cars).Distinct().Count());
-        Assert.All(maps, m =>
-        {
-            Assert.Equal(0, m.record);
-            Assert.Equal(6, m.dimension);
-            Assert.False(m.CanTargetCarToEnding());
-            Assert.Equal(m.minTime, space.Solve(Layout.FromMap(m)));
-        });
+        PlanRules.AssertFollows(lines, TinyPlan.Plan);
+        var space = new StateSpace();
+        Assert.All(lines.Select(l => new Map(l)), m => Assert.Equal(m.minTime, space.Solve(Layout.FromMap(m))));
     }
 
     [Fact]
@@ -82,11 +60,4 @@ public sealed class LevelGeneratorTests
         Assert.Equal(2, GenerateCommand.Run(args, error, TinyPlan.Plan));
         Assert.Contains("usage:", error.ToString());
     }
-
-    private static bool IsFixed(Map map, Slydo.LevelGeneration.PackSpec pack) =>
-        Cars(map.m_initString) == Cars(pack.FirstRecord) || Cars(map.m_initString) == Cars(pack.LastRecord);
-
-    /// <summary>The cars of a record as a set, whatever their order.</summary>
-    private static string Cars(string? record) =>
-        record is null ? "" : Layout.FromRecord(record).Canonical().CarFields();
 }

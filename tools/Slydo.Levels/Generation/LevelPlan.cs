@@ -28,5 +28,5 @@ internal sealed record LevelPlan(IReadOnlyList<PackSpec> Packs, GenerationBudget
             new(PackType.VeryHard, 150, 28, 36),
             new(PackType.Expert, 100, 38, 60, LastRecord: Hardest),
         ],
-        new GenerationBudget(SampleUnits: 32, SamplesPerUnit: 1500, ClimbUnits: 96, ClimbIterations: 12_000, StallLimit: 400));
+        new GenerationBudget(SampleUnits: 32, SamplesPerUnit: 1500, ClimbUnits: 128, ClimbIterations: 12_000, StallLimit: 400));
 }

@@ -32,38 +32,44 @@ internal sealed class LevelSelection(IReadOnlyList<Candidate> pool)
             .Select(g => new Queue<Candidate>(Interleave(g)))
             .ToList();
         var taken = new List<Candidate>();
+        var perMoves = new int[byMoves.Count];
         var nearCopies = byMoves.Select(_ => new Queue<Candidate>()).ToList();
-        TakeInTurns(byMoves, taken, count, nearCopies);
-        TakeInTurns(nearCopies, taken, count, null);
+        TakeInTurns(byMoves, perMoves, taken, count, nearCopies);
+        TakeInTurns(nearCopies, perMoves, taken, count, null);
         taken.Sort(PackOrder.Compare);
         return taken;
     }
 
     /// <summary>
-    /// One candidate per queue in turn until enough are taken or the queues run dry. With
-    /// <paramref name="deferred"/> given, near-copies are set aside there instead of taken.
+    /// Takes from the move count with the fewest levels so far (the harder on a tie) until enough
+    /// are taken or the queues run dry. With <paramref name="deferred"/> given, near-copies are set
+    /// aside there instead of taken.
     /// </summary>
-    private void TakeInTurns(List<Queue<Candidate>> queues, List<Candidate> taken, int count, List<Queue<Candidate>>? deferred)
+    private void TakeInTurns(List<Queue<Candidate>> queues, int[] perMoves, List<Candidate> taken, int count, List<Queue<Candidate>>? deferred)
     {
-        while (taken.Count < count && queues.Any(q => q.Count > 0))
+        while (taken.Count < count)
         {
-            for (var i = 0; i < queues.Count && taken.Count < count; i++)
+            var next = -1;
+            for (var i = 0; i < queues.Count; i++)
+                if (queues[i].Count > 0 && (next < 0 || perMoves[i] < perMoves[next]))
+                    next = i;
+            if (next < 0)
+                return;
+            while (queues[next].TryDequeue(out var candidate))
             {
-                while (queues[i].TryDequeue(out var candidate))
+                if (_used.Contains(candidate.Cluster))
+                    continue;
+                var likeness = new Resemblance(candidate.Start);
+                if (deferred is not null && _chosen.Any(likeness.IsNear))
                 {
-                    if (_used.Contains(candidate.Cluster))
-                        continue;
-                    var likeness = new Resemblance(candidate.Start);
-                    if (deferred is not null && _chosen.Any(likeness.IsNear))
-                    {
-                        deferred[i].Enqueue(candidate);
-                        continue;
-                    }
-                    _used.Add(candidate.Cluster);
-                    _chosen.Add(likeness);
-                    taken.Add(candidate);
-                    break;
+                    deferred[next].Enqueue(candidate);
+                    continue;
                 }
+                _used.Add(candidate.Cluster);
+                _chosen.Add(likeness);
+                taken.Add(candidate);
+                perMoves[next]++;
+                break;
             }
         }
     }
