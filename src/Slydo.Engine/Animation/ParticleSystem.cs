@@ -211,8 +211,8 @@ public sealed class ParticleSystem : Behaviour, IWorldDrawable
                 _particles[i] = _particles[--_count];
                 continue;
             }
+            p.Position += (p.Velocity + pull * 0.5f) * dt;
             p.Velocity += pull;
-            p.Position += p.Velocity * dt;
             p.Rotation += p.AngularVelocity * dt;
             i++;
         }

@@ -127,17 +127,17 @@ public class SweepTests
     {
         var host = new HeadlessHost();
         var board = new Board(host);
-        board.AddCar("below", 0, 3, 3, horizontal: true);
-        board.AddCar("ahead", 4, 2, 2, horizontal: false);
+        board.AddCar("below", 2, 3, 3, horizontal: true);
+        board.AddCar("ahead", 5, 1, 2, horizontal: false);
         var car = board.AddCar("car", 0, 2, 2, horizontal: true);
         var body = car.GetComponent<Rigidbody2D>()!;
         body.bodyType = RigidbodyType2D.Dynamic;
 
-        // Sliding along the car below (sides touching) is free.
+        // Sliding over the car below (sides touching) is free.
         var start = body.position;
-        body.MovePosition(start + new Vector2(Board.Cell, 0));
+        body.MovePosition(start + new Vector2(2 * Board.Cell, 0));
         host.Step(2);
-        Assert.Equal(start.X + Board.Cell, body.position.X, 4);
+        Assert.Equal(start.X + 2 * Board.Cell, body.position.X, 4);
 
         // Pushed half a skin into the car ahead, it goes no further but leaves freely.
         var into = GapAhead(car, Vector2.UnitX) + Skin * 0.5f;
