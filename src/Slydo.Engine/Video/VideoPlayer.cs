@@ -17,6 +17,7 @@ public sealed class VideoPlayer : Behaviour
     private static int _stages;
 
     private VideoClip? _clip;
+    private RenderTexture? _targetTexture;
     private GameObject? _stage;
     private Camera? _camera;
     private Action<float>? _pose;
@@ -42,7 +43,17 @@ public sealed class VideoPlayer : Behaviour
     }
 
     /// <summary>Where the picture goes; made at the clip's size when preparing without one.</summary>
-    public RenderTexture? targetTexture { get; set; }
+    public RenderTexture? targetTexture
+    {
+        get => _targetTexture;
+        set
+        {
+            _targetTexture = value;
+            if (_camera is not null)
+                _camera.targetTexture = value;
+            _poseDirty = true;
+        }
+    }
 
     public bool playOnAwake { get; set; }
 
@@ -171,7 +182,8 @@ public sealed class VideoPlayer : Behaviour
         if (_poseDirty && isPrepared)
         {
             _poseDirty = false;
-            changed |= ShowFrame(FrameAt(_time), force: false);
+            changed = true;
+            ShowFrame(FrameAt(_time), force: false);
         }
         if (_camera is not null)
             _camera.enabled = changed;
