@@ -10,6 +10,7 @@ namespace Slydo.Bench;
 /// animator and 3 particle effects that are also drawn.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class DragFrameBench
 {
     private HeadlessHost _host = null!;

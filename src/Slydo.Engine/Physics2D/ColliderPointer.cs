@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Slydo.Engine;
 
 /// <summary>
@@ -16,9 +18,6 @@ public sealed class ColliderPointer : IFrameSystem
     private GameObject? _pressed;
 
     public ColliderPointer(Engine engine) => _engine = engine;
-
-    /// <summary>The object that took the current press, if any.</summary>
-    public GameObject? Pressed => _pressed is { IsDestroyed: false } ? _pressed : null;
 
     public void OnInput()
     {
@@ -42,15 +41,15 @@ public sealed class ColliderPointer : IFrameSystem
         }
     }
 
-    private GameObject? PickAt(System.Numerics.Vector2 pixel)
+    private GameObject? PickAt(Vector2 pixel)
     {
         if (_engine.PointerOverUi?.Invoke(pixel) == true)
             return null;
         var camera = Camera.main;
         if (camera is null)
             return null;
-        var world = camera.ScreenToWorldPoint(new System.Numerics.Vector3(pixel, 0));
-        var hit = Physics2DWorld.Of(_engine).OverlapPoint(new System.Numerics.Vector2(world.X, world.Y), camera.cullingMask);
+        var world = camera.ScreenToWorldPoint(new Vector3(pixel, 0));
+        var hit = Physics2DWorld.Of(_engine).OverlapPoint(new Vector2(world.X, world.Y), camera.cullingMask);
         return hit?.gameObject;
     }
 

@@ -186,7 +186,7 @@ public class SweepTests
     }
 
     [Fact]
-    public void Collider_boxes_follow_rotation_scale_and_offset()
+    public void Collider_boxes_follow_rotation_scale_and_offset_and_fit_their_sprite()
     {
         var host = new HeadlessHost();
         var board = new Board(host);
@@ -204,6 +204,13 @@ public class SweepTests
         var diagonal = (3 + 1) * Board.Cell / MathF.Sqrt(2);
         Assert.Equal(diagonal, box.bounds.size.X, 3);
         Assert.Equal(diagonal, box.bounds.size.Y, 3);
+
+        var pictured = new GameObject("Vertical2");
+        var texture = new Texture2D("car", 100, 200);
+        pictured.AddComponent<SpriteRenderer>().sprite = new Sprite("car", texture, new Rect(0, 0, 100, 200), new Vector2(0.5f, 0.25f), 100);
+        var fitted = pictured.AddComponent<BoxCollider2D>();
+        Assert.Equal(new Vector2(1, 2), fitted.size);
+        Assert.Equal(new Vector2(0, 0.5f), fitted.offset);
     }
 
     private static float GapAhead(GameObject car, Vector2 direction)
