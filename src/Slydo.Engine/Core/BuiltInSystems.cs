@@ -8,6 +8,10 @@ internal static class BuiltInSystems
 {
     public static void AddTo(Engine engine)
     {
-        _ = engine;
+        engine.AddSystem(new ColliderPointer(engine));
+        engine.AddSystem(new Physics2DWorld());
+        engine.AddSystem(new AnimationSystem());
+        engine.AddSystem(new ParticleSimulator());
+        engine.AddSystem(new VideoSystem());
     }
 }
