@@ -22,6 +22,7 @@ public sealed class DesktopAdService : IAdService, IDisposable
     private readonly StandInActivity _activity;
     private readonly StandInConfigUtility _config;
     private readonly StandInAdManager _manager;
+    private readonly Action<Action> _dispatch;
     private int _cardBusy;
 
     public DesktopAdService(StandInAdSettings settings)
@@ -32,6 +33,7 @@ public sealed class DesktopAdService : IAdService, IDisposable
         _activity = new StandInActivity(this);
         _config = new StandInConfigUtility(this);
         _manager = new StandInAdManager(this);
+        _dispatch = ServiceThread.Post;
     }
 
     /// <summary>
@@ -75,7 +77,7 @@ public sealed class DesktopAdService : IAdService, IDisposable
         new StandInBanner(this, placement, (BannerSize)_manager.preferedBannerSize);
 
     /// <summary>Main thread, once per frame: runs the service's clock and sends what fell due to the service thread.</summary>
-    public void Advance(float seconds) => Scheduler.Advance(seconds, ServiceThread.Post);
+    public void Advance(float seconds) => Scheduler.Advance(seconds, _dispatch);
 
     /// <summary>
     /// Waits until the UI and service threads have run everything posted, including what they posted to each
