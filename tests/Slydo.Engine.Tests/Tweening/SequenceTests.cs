@@ -7,7 +7,7 @@ public class SequenceTests
 {
     /// <summary>
     /// x: 0→1 over [0, 1], then →3 over [1, 2]; y: →1 over [0, 0.5] (joined); z: →1 over [0.25, 0.75]
-    /// (inserted); a half-second interval, then a callback at 2.5.
+    /// (inserted at 0.1 with a delay of 0.15); a half-second interval, then a callback at 2.5.
     /// </summary>
     private static (Sequence seq, Transform t, List<float> calls) Timeline(HeadlessHost host)
     {
@@ -17,7 +17,8 @@ public class SequenceTests
             .Append(t.DOLocalMoveX(1, 1).SetEase(Ease.Linear))
             .Join(t.DOLocalMoveY(1, 0.5f).SetEase(Ease.Linear))
             .Append(t.DOLocalMoveX(3, 1).SetEase(Ease.Linear))
-            .Insert(0.25f, DOTween.To(() => t.localPosition.Z, z => t.localPosition = t.localPosition.WithZ(z), 1f, 0.5f).SetEase(Ease.Linear))
+            .Insert(0.1f, DOTween.To(() => t.localPosition.Z, z => t.localPosition = t.localPosition.WithZ(z), 1f, 0.5f)
+                .SetEase(Ease.Linear).SetDelay(0.15f))
             .AppendInterval(0.5f)
             .AppendCallback(() => calls.Add(Time.time));
         return (seq, t, calls);
@@ -53,15 +54,18 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_prepended_interval_moves_everything_later()
+    public void Prepending_moves_everything_later()
     {
         var host = new HeadlessHost();
         var t = new GameObject("o").transform;
-        var seq = DOTween.Sequence().Append(t.DOLocalMoveX(1, 1).SetEase(Ease.Linear)).PrependInterval(0.5f);
-        Assert.Equal(1.5f, seq.Duration(), 5);
-        host.StepSeconds(0.5f);
-        Assert.Equal(0f, t.localPosition.X, 4);
-        host.StepSeconds(0.5f);
+        var seq = DOTween.Sequence()
+            .Append(t.DOLocalMoveX(1, 1).SetEase(Ease.Linear))
+            .PrependInterval(0.5f)
+            .Prepend(t.DOLocalMoveY(1, 1).SetEase(Ease.Linear));
+        Assert.Equal(2.5f, seq.Duration(), 5);
+        host.StepSeconds(1f);
+        Assert.Equal(new Vector3(0, 1, 0), t.localPosition, new Vector3Comparer(1e-4f));
+        host.StepSeconds(1f);
         Assert.Equal(0.5f, t.localPosition.X, 3);
     }
 
@@ -106,7 +110,10 @@ public class SequenceTests
         host.StepSeconds(1.5f);
         Assert.Equal(new Vector3(0, 0.4f, -1), arrow.transform.localPosition, new Vector3Comparer(1e-4f));
         Assert.Equal(1f, arrow.color.a);
-        host.StepSeconds(0.75f);
+        host.StepSeconds(0.5f);
+        Assert.Equal(new Vector3(0, 0, -1), arrow.transform.localPosition, new Vector3Comparer(1e-4f));
+        Assert.Equal(0f, arrow.color.a, 4);
+        host.StepSeconds(0.25f);
         Assert.Equal(new Vector3(0, 0, -1), arrow.transform.localPosition, new Vector3Comparer(1e-4f));
         Assert.Equal(0.75f, arrow.color.a, 3);
         host.StepSeconds(1.25f);

@@ -74,6 +74,29 @@ public class TweenTimingTests
     }
 
     [Fact]
+    public void A_tween_made_by_a_completion_callback_takes_its_full_duration_from_then()
+    {
+        var host = new HeadlessHost();
+        var cover = new GameObject("black").AddComponent<SpriteRenderer>();
+        cover.color = Color.Black.WithAlpha(0);
+        var midpoint = -1f;
+        var end = -1f;
+        cover.DOFade(1, 0.35f).OnComplete(() =>
+        {
+            midpoint = Time.time;
+            cover.DOFade(0, 0.35f).OnComplete(() => end = Time.time);
+        });
+        host.StepSeconds(0.35f);
+        Assert.Equal(0.35f, midpoint, 3);
+        Assert.Equal(1f, cover.color.a);
+        host.StepSeconds(0.34f);
+        Assert.Equal(-1f, end);
+        host.StepSeconds(0.01f);
+        Assert.Equal(0.7f, end, 3);
+        Assert.Equal(0f, cover.color.a);
+    }
+
+    [Fact]
     public void A_delayed_tween_starts_from_the_value_it_finds_when_its_delay_ends()
     {
         var host = new HeadlessHost();
