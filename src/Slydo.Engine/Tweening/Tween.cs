@@ -18,11 +18,6 @@ public abstract class Tween
     /// <summary>Positions this close (seconds) count as the same, so summed frame times land on their marks.</summary>
     internal const double Epsilon = 1e-5;
 
-    private Action? _onStart;
-    private Action? _onUpdate;
-    private Action? _onStepComplete;
-    private Action? _onComplete;
-    private Action? _onKill;
     private double _position;
     private double _delayElapsed;
     private int _holdFrame;
@@ -67,11 +62,11 @@ public abstract class Tween
     internal double Position => _position;
     internal int HoldFrame => _holdFrame;
 
-    internal Action? OnStartCallback { set => _onStart = value; }
-    internal Action? OnUpdateCallback { set => _onUpdate = value; }
-    internal Action? OnStepCompleteCallback { set => _onStepComplete = value; }
-    internal Action? OnCompleteCallback { set => _onComplete = value; }
-    internal Action? OnKillCallback { set => _onKill = value; }
+    internal Action? OnStartCallback { get; set; }
+    internal Action? OnUpdateCallback { get; set; }
+    internal Action? OnStepCompleteCallback { get; set; }
+    internal Action? OnCompleteCallback { get; set; }
+    internal Action? OnKillCallback { get; set; }
 
     /// <summary>A value tween through a getter and a setter; the same as <see cref="DOTween.To(Func{float}, Action{float}, float, float)"/>.</summary>
     public static Tweener To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
@@ -177,9 +172,9 @@ public abstract class Tween
     public bool IsActive() => !Killed && !HasDeadOwner();
 
     /// <summary>Whether the tween (or, inside a sequence, the sequence holding it) is playing.</summary>
-    public bool IsPlaying() => !Killed && (Parent is null ? Playing : Parent.IsPlaying());
+    public bool IsPlaying() => IsActive() && (Parent is null ? Playing : Parent.IsPlaying());
 
-    public bool IsComplete() => !Killed && Completed;
+    public bool IsComplete() => IsActive() && Completed;
 
     public bool IsBackwards() => Backwards;
 
@@ -235,7 +230,7 @@ public abstract class Tween
                 return;
         }
         MarkKilled();
-        Invoke(_onKill);
+        Invoke(OnKillCallback);
     }
 
     /// <summary>Jumps to <paramref name="to"/> seconds (over all loops, delay skipped), then plays or pauses.</summary>
@@ -338,7 +333,7 @@ public abstract class Tween
             Started = true;
             Startup();
             _atLoopStart = true;
-            Invoke(_onStart);
+            Invoke(OnStartCallback);
             if (Interrupted(version))
                 return;
         }
@@ -369,7 +364,7 @@ public abstract class Tween
             {
                 if (mode == TweenMoveMode.Play)
                 {
-                    Invoke(_onStepComplete);
+                    Invoke(OnStepCompleteCallback);
                     if (Interrupted(version))
                         return;
                 }
@@ -399,7 +394,7 @@ public abstract class Tween
 
         if (mode == TweenMoveMode.Play)
         {
-            Invoke(_onUpdate);
+            Invoke(OnUpdateCallback);
             if (Interrupted(version))
                 return;
         }
@@ -412,12 +407,12 @@ public abstract class Tween
             Playing = false;
             if (mode == TweenMoveMode.Play)
             {
-                Invoke(_onStepComplete);
+                Invoke(OnStepCompleteCallback);
                 if (Interrupted(version))
                     return;
             }
             if (mode != TweenMoveMode.Silent)
-                Invoke(_onComplete);
+                Invoke(OnCompleteCallback);
         }
         else
             Completed = false;
@@ -491,7 +486,7 @@ public abstract class Tween
         if (Completed && !Killed && AutoKill)
         {
             MarkKilled();
-            Invoke(_onKill);
+            Invoke(OnKillCallback);
         }
     }
 
