@@ -8,6 +8,9 @@ internal static class BuiltInSystems
 {
     public static void AddTo(Engine engine)
     {
-        _ = engine;
+        var ui = new EventSystem(engine);
+        engine.AddSystem(ui);
+
+        engine.AddSystem(new CanvasDrawSystem(ui.Registry));
     }
 }
