@@ -107,7 +107,7 @@ public class Image : Graphic
     {
         if (_sprite is null)
             return;
-        var ppu = (_sprite.pixelsPerUnit) / Canvas.referencePixelsPerUnit;
+        var ppu = _sprite.pixelsPerUnit / Canvas.referencePixelsPerUnit;
         var rt = rectTransform;
         rt.anchorMax = rt.anchorMin;
         rt.sizeDelta = new Vector2(_sprite.rect.width, _sprite.rect.height) / ppu;
