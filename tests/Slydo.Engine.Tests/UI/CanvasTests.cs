@@ -86,6 +86,18 @@ public class CanvasTests
         popupCanvas.sortingOrder = -1;
         ui.Host.Step();
         Assert.Equal(new Component[] { popup, page }, ui.DrawOrder());
+
+        var badge = Canvas.Create("Badge");
+        badge.transform.SetParent(page.transform, false);
+        var dot = ui.Add<Image>("dot", Vector2.Zero, new Vector2(10, 10), badge.transform);
+        var after = ui.Add<Image>("after", Vector2.Zero, new Vector2(100, 100));
+        ui.Host.Step();
+        Assert.Equal(new Component[] { popup, page, dot, after }, ui.DrawOrder());
+
+        badge.overrideSorting = true;
+        badge.sortingOrder = 20;
+        ui.Host.Step();
+        Assert.Equal(new Component[] { popup, page, after, dot }, ui.DrawOrder());
     }
 
     [Fact]
