@@ -10,7 +10,11 @@ internal static class BuiltInSystems
     {
         var ui = new EventSystem(engine);
         engine.AddSystem(ui);
-
+        engine.AddSystem(new ColliderPointer(engine));
+        engine.AddSystem(new Physics2DWorld());
+        engine.AddSystem(new AnimationSystem());
+        engine.AddSystem(new ParticleSimulator());
+        engine.AddSystem(new VideoSystem());
         engine.AddSystem(new CanvasDrawSystem(ui.Registry));
     }
 }
