@@ -7,7 +7,10 @@ namespace Slydo.Engine;
 /// hierarchy order (a parent before its children, siblings in order); each graphic's cached quads are
 /// placed in screen pixels, tinted, and clipped by the <see cref="RectMask2D"/>s above them (quads wholly
 /// outside the clip or the screen are left out; those crossing its edge carry it as their scissor).
-/// Meshes are rebuilt here only for graphics marked dirty, so a steady frame allocates nothing.
+/// World drawables (particle effects) under a canvas are drawn here too, at their place in the hierarchy,
+/// with a context mapping the canvas's world space (canvas units) to pixels and the mask clip; the world
+/// renderer leaves those to the canvas. Meshes are rebuilt here only for graphics marked dirty, so a
+/// steady frame allocates nothing.
 /// </summary>
 internal sealed class CanvasDrawSystem : IFrameSystem
 {
@@ -70,6 +73,7 @@ internal sealed class CanvasDrawSystem : IFrameSystem
             return;
         Graphic? graphic = null;
         RectMask2D? mask = null;
+        var drawables = false;
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
@@ -78,6 +82,8 @@ internal sealed class CanvasDrawSystem : IFrameSystem
                 continue;
             if (c is Graphic g)
                 graphic ??= g;
+            else if (c is IWorldDrawable)
+                drawables = true;
             else if (c is RectMask2D m && m.isActiveAndEnabled)
                 mask = m;
             else if (!isCanvasRoot && c is Canvas nested)
@@ -100,8 +106,18 @@ internal sealed class CanvasDrawSystem : IFrameSystem
             if (_list is not null)
                 Emit(graphic, clip, clipped, outlines);
         }
+        if (drawables && _list is not null)
+            DrawWorldDrawables(components, clip, clipped);
         for (var i = 0; i < t.childCount; i++)
             Visit(t.GetChild(i), clip, clipped, outlines, false);
+    }
+
+    private void DrawWorldDrawables(List<Component> components, Rect clip, bool clipped)
+    {
+        var context = new WorldDrawContext(_list!, _worldToScreen, null, clipped ? clip : null);
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IWorldDrawable d && !components[i].IsDestroyed && d.HasContent)
+                d.Draw(context);
     }
 
     private Rect ScreenBox(RectTransform rt)

@@ -86,3 +86,47 @@ public class DrawTests
         Assert.Equal(200 * s, box.height, 3);
     }
 }
+
+/// <summary>Draws one unit square at its object's position through the context it is given.</summary>
+public sealed class SquareDrawable : Behaviour, IWorldDrawable
+{
+    public Component Owner => this;
+    public int sortingOrder => 0;
+    public bool HasContent => isActiveAndEnabled;
+
+    public void Draw(in WorldDrawContext context)
+    {
+        var m = transform.localToWorldMatrix * context.WorldToPixel;
+        ref var q = ref context.List.Add();
+        q.P0 = Vector2.Transform(new Vector2(-0.5f, -0.5f), m);
+        q.P2 = Vector2.Transform(new Vector2(0.5f, 0.5f), m);
+        q.Clipped = context.Clipped;
+        q.Clip = context.Clip;
+        q.Source = this;
+    }
+}
+
+public class CanvasDrawableTests
+{
+    [Fact]
+    public void World_drawables_under_a_canvas_draw_in_hierarchy_order_in_canvas_space_and_clip()
+    {
+        var ui = new UiKit(1536, 2048);
+        var viewport = UiKit.Rect("viewport", ui.Canvas.transform, Vector2.Zero, new Vector2(400, 400));
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var back = ui.Add<Image>("back", Vector2.Zero, new Vector2(100, 100), viewport);
+        var sparks = UiKit.Rect("sparks", viewport, new Vector2(50, 0), new Vector2(1, 1));
+        sparks.localScale = new Vector3(20, 20, 1);
+        var drawable = sparks.gameObject.AddComponent<SquareDrawable>();
+        var front = ui.Add<Image>("front", Vector2.Zero, new Vector2(50, 50), viewport);
+        ui.Host.Step();
+
+        Assert.Equal(new Component[] { back, drawable, front }, ui.DrawOrder());
+        var q = Assert.Single(ui.QuadsOf(drawable));
+        var s = Canvas.PixelsPerUnit;
+        Assert.Equal(Canvas.CanvasToScreenPoint(new Vector2(40, -10)).X, q.P0.X, 2);
+        Assert.Equal(20 * s, q.P2.X - q.P0.X, 2);
+        Assert.True(q.Clipped);
+        Assert.Equal(UiKit.ScreenRect(viewport.GetComponent<RectMask2D>()!), q.Clip);
+    }
+}
