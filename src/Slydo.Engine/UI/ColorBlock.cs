@@ -6,7 +6,6 @@ public struct ColorBlock
     public Color normalColor;
     public Color highlightedColor;
     public Color pressedColor;
-    public Color selectedColor;
     public Color disabledColor;
 
     /// <summary>Every tint is multiplied by this.</summary>
@@ -20,7 +19,6 @@ public struct ColorBlock
         normalColor = Color.White,
         highlightedColor = Color.FromBytes(245, 245, 245),
         pressedColor = Color.FromBytes(200, 200, 200),
-        selectedColor = Color.FromBytes(245, 245, 245),
         disabledColor = Color.FromBytes(200, 200, 200, 128),
         colorMultiplier = 1f,
         fadeDuration = 0.1f,

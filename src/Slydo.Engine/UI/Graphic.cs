@@ -76,10 +76,12 @@ public abstract class Graphic : Behaviour, IColorTarget
 
     public virtual void SetAllDirty() => SetVerticesDirty();
 
-    /// <summary>Fades the tint to <paramref name="targetColor"/> in <paramref name="duration"/> seconds (0: at once).</summary>
-    public void CrossFadeColor(Color targetColor, float duration, bool ignoreTimeScale, bool useAlpha)
+    /// <summary>
+    /// Fades the tint to <paramref name="targetColor"/> in <paramref name="duration"/> seconds of frame
+    /// time (0: at once); without <paramref name="useAlpha"/> the tint keeps its alpha.
+    /// </summary>
+    public void CrossFadeColor(Color targetColor, float duration, bool useAlpha = true)
     {
-        _ = ignoreTimeScale;
         if (!useAlpha)
             targetColor.a = _tint.a;
         if (duration <= 0 || !isActiveAndEnabled)
@@ -100,8 +102,7 @@ public abstract class Graphic : Behaviour, IColorTarget
     }
 
     /// <summary>Fades the tint's alpha only.</summary>
-    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) =>
-        CrossFadeColor(_tint.WithAlpha(alpha), duration, ignoreTimeScale, true);
+    public void CrossFadeAlpha(float alpha, float duration) => CrossFadeColor(_tint.WithAlpha(alpha), duration);
 
     /// <summary>Advances the tint fade; false once it has arrived.</summary>
     internal bool StepFade(float frameTime)

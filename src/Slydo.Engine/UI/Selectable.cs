@@ -19,7 +19,6 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
         Normal,
         Highlighted,
         Pressed,
-        Selected,
         Disabled,
     }
 
@@ -85,7 +84,7 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
                 return;
             _transition = value;
             if (value == Transition.None)
-                _targetGraphic?.CrossFadeColor(Color.White, 0, true, true);
+                _targetGraphic?.CrossFadeColor(Color.White, 0);
             UpdateState(true);
         }
     }
@@ -141,7 +140,7 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
         isPointerDown = false;
         _shownState = SelectionState.Normal;
         if (_transition == Transition.ColorTint)
-            _targetGraphic?.CrossFadeColor(Scaled(_colors.normalColor), 0, true, true);
+            _targetGraphic?.CrossFadeColor(Scaled(_colors.normalColor), 0);
     }
 
     private void UpdateState(bool instant)
@@ -156,11 +155,10 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
         {
             SelectionState.Highlighted => _colors.highlightedColor,
             SelectionState.Pressed => _colors.pressedColor,
-            SelectionState.Selected => _colors.selectedColor,
             SelectionState.Disabled => _colors.disabledColor,
             _ => _colors.normalColor,
         };
-        _targetGraphic.CrossFadeColor(Scaled(tint), instant ? 0 : _colors.fadeDuration, true, true);
+        _targetGraphic.CrossFadeColor(Scaled(tint), instant ? 0 : _colors.fadeDuration);
     }
 
     private Color Scaled(Color c)

@@ -106,7 +106,7 @@ public class CanvasTests
         var ui = new UiKit();
         var image = ui.Add<Image>("img", Vector2.Zero, new Vector2(100, 100));
         image.color = new Color(1, 0.5f, 0.25f, 0.5f);
-        image.CrossFadeColor(new Color(0.5f, 1, 1, 0.5f), 0, true, true);
+        image.CrossFadeColor(new Color(0.5f, 1, 1, 0.5f), 0);
         ui.Host.Step();
         Assert.Equal(new Color(0.5f, 0.5f, 0.25f, 0.25f), Assert.Single(ui.QuadsOf(image)).Color);
     }
