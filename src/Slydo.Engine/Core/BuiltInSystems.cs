@@ -8,10 +8,14 @@ internal static class BuiltInSystems
 {
     public static void AddTo(Engine engine)
     {
+        var ui = new EventSystem(engine);
+        engine.AddSystem(ui);
         engine.AddSystem(new ColliderPointer(engine));
         engine.AddSystem(new Physics2DWorld());
+        engine.AddSystem(new TweenSystem(engine));
         engine.AddSystem(new AnimationSystem());
         engine.AddSystem(new ParticleSimulator());
         engine.AddSystem(new VideoSystem());
+        engine.AddSystem(new CanvasDrawSystem(ui.Registry));
     }
 }
