@@ -25,6 +25,9 @@ public sealed class AdOverlayModel
 
     public int Version { get; private set; }
 
+    /// <summary>Raised on every change the view must show.</summary>
+    public event Action? Changed;
+
     /// <summary>The banner's height in UI reference units (1080 wide): the service's sizes at a phone's density.</summary>
     public float BannerHeight => BannerSize switch
     {
@@ -42,7 +45,7 @@ public sealed class AdOverlayModel
         BannerLoaded = loaded;
         BannerPosition = position;
         BannerSize = size;
-        Version++;
+        Touch();
     }
 
     public void SetBannerVisible(bool visible)
@@ -50,7 +53,7 @@ public sealed class AdOverlayModel
         if (BannerVisible == visible)
             return;
         BannerVisible = visible;
-        Version++;
+        Touch();
     }
 
     public void ClickBanner()
@@ -65,7 +68,7 @@ public sealed class AdOverlayModel
         if (Card is not null)
             return false;
         Card = card;
-        Version++;
+        Touch();
         card.Listener.OnCardShown();
         return true;
     }
@@ -79,11 +82,11 @@ public sealed class AdOverlayModel
         var before = card.CountdownSeconds;
         card.Elapsed += seconds;
         if (card.CountdownSeconds != before)
-            Version++;
+            Touch();
         if (card.Elapsed < card.Duration - 1e-4f)
             return;
         card.Finished = true;
-        Version++;
+        Touch();
         if (card.Kind != AdCardKind.RewardedVideo)
             return;
         card.Listener.OnCardRewarded();
@@ -100,10 +103,16 @@ public sealed class AdOverlayModel
         return true;
     }
 
+    private void Touch()
+    {
+        Version++;
+        Changed?.Invoke();
+    }
+
     private void Dismiss(AdCard card)
     {
         Card = null;
-        Version++;
+        Touch();
         card.Listener.OnCardClosed();
     }
 }
