@@ -66,8 +66,9 @@ public sealed class AdOverlayView
         Tinted(open, art.Pill, Image.Type.Sliced, Palette.Accent).raycastTarget = false;
         Label("Text", open, "Open", 34, Palette.Ink, TextAnchor.MiddleCenter).rectTransform.StretchToParent();
         _bannerEdge = Rect("Edge", _banner, Vector2.Zero, new Vector2(0, 3));
-        _bannerEdge.gameObject.AddComponent<Image>().color = BannerEdge;
-        _bannerEdge.gameObject.GetComponent<Image>()!.raycastTarget = false;
+        var edge = _bannerEdge.gameObject.AddComponent<Image>();
+        edge.color = BannerEdge;
+        edge.raycastTarget = false;
 
         var card = Rect("Card", canvas, Vector2.Zero, Vector2.Zero);
         card.StretchToParent();
