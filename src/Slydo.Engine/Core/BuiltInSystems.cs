@@ -8,6 +8,6 @@ internal static class BuiltInSystems
 {
     public static void AddTo(Engine engine)
     {
-        _ = engine;
+        engine.AddSystem(new WorldRenderer(engine));
     }
 }
