@@ -170,51 +170,43 @@ public sealed class RaylibRenderer : IDisposable
         _targets[texture.Id] = new GpuTarget(target, new WeakReference<EngineTexture>(texture));
     }
 
+    /// <summary>
+    /// The GL texture of an engine picture, uploaded on first use and again when its version moves.
+    /// Smooth textures get their mipmap chain built here on the CPU (software GL drivers are slow at it),
+    /// so pictures drawn smaller than their size stay clean.
+    /// </summary>
     private unsafe uint Upload(EngineTexture2D texture)
     {
-        if (_textures.TryGetValue(texture.Id, out var gpu) && gpu.Version == texture.Version && gpu.Filter == texture.filterMode)
-            return gpu.Texture.Id;
+        if (_textures.TryGetValue(texture.Id, out var gpu))
+        {
+            if (gpu.Version == texture.Version && gpu.Filter == texture.filterMode)
+                return gpu.Texture.Id;
+            Raylib.UnloadTexture(gpu.Texture);
+        }
 
-        var bytes = texture.width * texture.height * 4;
+        var smooth = texture.filterMode == FilterMode.Bilinear;
+        var levels = smooth ? MipChain.LevelCount(texture.width, texture.height) : 1;
+        var bytes = MipChain.ByteCount(texture.width, texture.height, levels);
         if (_scratch.Length < bytes)
             _scratch = new byte[bytes];
-        Premultiply(texture.Pixels, _scratch);
-        var mipmapped = texture.filterMode == FilterMode.Bilinear;
-        Raylib_cs.Texture2D gl;
+        MipChain.Premultiply(texture.Pixels, _scratch);
+        MipChain.Build(_scratch, texture.width, texture.height, levels);
+
+        uint id;
         fixed (byte* data = _scratch)
+            id = Rlgl.LoadTexture(data, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, levels);
+        var gl = new Raylib_cs.Texture2D
         {
-            if (gpu is not null && gpu.Texture.Width == texture.width && gpu.Texture.Height == texture.height)
-            {
-                gl = gpu.Texture;
-                if (gpu.Version != texture.Version)
-                    Raylib.UpdateTexture(gl, data);
-            }
-            else
-            {
-                if (gpu is not null)
-                    Raylib.UnloadTexture(gpu.Texture);
-                var image = new Image { Data = data, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                gl = Raylib.LoadTextureFromImage(image);
-            }
-        }
-        if (mipmapped)
-            Raylib.GenTextureMipmaps(&gl);
-        Raylib.SetTextureFilter(gl, mipmapped && gl.Mipmaps > 1 ? TextureFilter.Trilinear : mipmapped ? TextureFilter.Bilinear : TextureFilter.Point);
+            Id = id,
+            Width = texture.width,
+            Height = texture.height,
+            Mipmaps = levels,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Raylib.SetTextureFilter(gl, !smooth ? TextureFilter.Point : levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gl, TextureWrap.Clamp);
         _textures[texture.Id] = new GpuTexture(gl, texture.Version, texture.filterMode, new WeakReference<EngineTexture>(texture));
-        return gl.Id;
-    }
-
-    private static void Premultiply(byte[] source, byte[] target)
-    {
-        for (var i = 0; i + 3 < source.Length; i += 4)
-        {
-            var a = source[i + 3];
-            target[i] = (byte)((source[i] * a + 127) / 255);
-            target[i + 1] = (byte)((source[i + 1] * a + 127) / 255);
-            target[i + 2] = (byte)((source[i + 2] * a + 127) / 255);
-            target[i + 3] = a;
-        }
+        return id;
     }
 
     /// <summary>Frees the graphics-card copies of textures the game no longer holds.</summary>

@@ -24,11 +24,16 @@ public sealed class ShapeCanvas
     /// <summary>Distance from a pixel centre to a shape's edge, negative inside, with the point's opacity along the shape.</summary>
     public delegate float Shape(Vector2 p, out float opacity);
 
-    public void Fill(Shape shape, Color color)
+    /// <summary>Lays the shape over the picture; only pixels within <paramref name="reach"/> of <paramref name="center"/> are visited.</summary>
+    public void Fill(Shape shape, Color color, Vector2 center, Vector2 reach)
     {
-        for (var y = 0; y < Height; y++)
+        var xMin = Math.Max(0, (int)MathF.Floor(center.X - reach.X - 1));
+        var xMax = Math.Min(Width - 1, (int)MathF.Ceiling(center.X + reach.X + 1));
+        var yMin = Math.Max(0, (int)MathF.Floor(center.Y - reach.Y - 1));
+        var yMax = Math.Min(Height - 1, (int)MathF.Ceiling(center.Y + reach.Y + 1));
+        for (var y = yMin; y <= yMax; y++)
         {
-            for (var x = 0; x < Width; x++)
+            for (var x = xMin; x <= xMax; x++)
             {
                 var distance = shape(new Vector2(x + 0.5f, y + 0.5f), out var opacity);
                 var coverage = Math.Clamp(0.5f - distance, 0f, 1f) * opacity * color.a;
@@ -44,14 +49,15 @@ public sealed class ShapeCanvas
         }
     }
 
-    public void RoundedRect(Vector2 center, Vector2 size, float radius, Color color) => Fill(RoundedBox(center, size, radius), color);
+    public void RoundedRect(Vector2 center, Vector2 size, float radius, Color color) =>
+        Fill(RoundedBox(center, size, radius), color, center, size * 0.5f);
 
     public void Circle(Vector2 center, float radius, Color color) =>
         Fill((Vector2 p, out float opacity) =>
         {
             opacity = 1;
             return Vector2.Distance(p, center) - radius;
-        }, color);
+        }, color, center, new Vector2(radius));
 
     /// <summary>
     /// A ring segment with round ends, from <paramref name="startDegrees"/> sweeping clockwise (in the
@@ -77,7 +83,7 @@ public sealed class ShapeCanvas
             var toTail = Vector2.Distance(p, At(start));
             opacity = toHead < toTail ? 1f : 0.15f;
             return MathF.Min(toHead, toTail) - half;
-        }, color);
+        }, color, center, new Vector2(radius + half));
     }
 
     public static Shape RoundedBox(Vector2 center, Vector2 size, float radius) =>
