@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Slydo.Core.App;
 using Slydo.Engine;
 
 namespace Slydo.Desktop;
@@ -11,7 +12,7 @@ namespace Slydo.Desktop;
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    public const string FileName = "slydo.log";
+    public const string FileName = AppEnvironment.LogFileName;
     private const long RotateBytes = 4 * 1024 * 1024;
 
     private readonly object _gate = new();

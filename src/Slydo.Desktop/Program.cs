@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Slydo.Core.App;
 using Slydo.Desktop;
 using Slydo.Desktop.Splash;
 using Slydo.Engine;
@@ -20,22 +21,34 @@ if (options.Help)
 }
 
 Console.OutputEncoding = Encoding.UTF8;
-var dataDir = DataFolder.Prepare(options.DataDir);
-using var logFile = new FileLogSink(dataDir);
-Log.AddSink(logFile);
+try
+{
+    var dataDir = DataFolder.Resolve(options.DataDir is { } dir ? [DataFolder.Option, dir] : [], Environment.GetEnvironmentVariable);
+    AppEnvironment.Install(dataDir);
+    using var logFile = new FileLogSink(dataDir);
+    Log.AddSink(logFile);
+    AppEnvironment.DebugLog = Log.Debug;
+    AppEnvironment.ErrorLog = Log.Error;
 
-// The font is read and rasterised while the window opens.
-var fontLoad = Task.Run(() => FontLocator.ForThisSystem().Find() is { } path ? FontAtlasBuilder.FromFile(path) : null);
+    // The font is read and rasterised while the window opens.
+    var fontLoad = Task.Run(() => FontLocator.ForThisSystem().Find() is { } path ? FontAtlasBuilder.FromFile(path) : null);
 
-using var backend = RaylibBackend.Open(options);
-var engine = new Engine(backend) { PersistentDataPath = dataDir };
-engine.Resources.AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
-engine.TargetFrameRate = 60;
+    using var backend = RaylibBackend.Open(options);
+    var engine = new Engine(backend) { PersistentDataPath = dataDir };
+    engine.Resources.AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
+    engine.TargetFrameRate = 60;
+    AppEnvironment.ScreenSize = () => (Screen.width, Screen.height);
 
-Font.Default = fontLoad.Result ?? FontAtlasBuilder.BuiltIn();
-Log.Debug($"font: {Font.Default.name}; data folder: {dataDir}");
+    Font.Default = fontLoad.Result ?? FontAtlasBuilder.BuiltIn();
+    Log.Debug($"font: {Font.Default.name}; data folder: {dataDir}");
 
-SplashScene.Register(engine.Scenes);
-engine.Scenes.LoadImmediately(SplashScene.Name);
+    SplashScene.Register(engine.Scenes);
+    engine.Scenes.LoadImmediately(SplashScene.Name);
 
-return new DesktopHost(engine, backend, options, sinceMain).Run();
+    return new DesktopHost(engine, backend, options, sinceMain).Run();
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or DllNotFoundException)
+{
+    Log.Error($"Slydo could not start: {e.Message}");
+    return 1;
+}

@@ -26,6 +26,8 @@ public sealed class RaylibBackend : IPlatformBackend, IDisposable
     /// <summary>Opens the resizable, high-DPI aware window titled "Slydo", sized and placed on the current monitor.</summary>
     public static RaylibBackend Open(DesktopOptions options)
     {
+        if (DisplayProbe.Problem() is { } problem)
+            throw new InvalidOperationException(problem);
         RaylibLog.Install(options.Debug);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(540, 960, "Slydo");

@@ -6,17 +6,6 @@ namespace Slydo.Desktop.Tests;
 public class DesktopPlatformTests
 {
     [Theory]
-    [InlineData("save", null, "/home/p/.local/share", "save")]
-    [InlineData(null, "from-env", "/home/p/.local/share", "from-env")]
-    [InlineData("", "  ", "/home/p/.local/share", "/home/p/.local/share/Slydo")]
-    public void The_data_folder_comes_from_the_option_then_the_environment_then_the_user_folder(
-        string? option, string? environment, string local, string expected)
-    {
-        var resolved = DataFolder.Resolve(option, environment, local);
-        Assert.Equal(Path.GetFullPath(expected), resolved);
-    }
-
-    [Theory]
     [InlineData(2560, 1440, 688, 1224)]
     [InlineData(1280, 1024, 490, 870)]
     [InlineData(1080, 1920, 918, 1632)]

@@ -4,8 +4,8 @@ using Slydo.Engine;
 namespace Slydo.Desktop.Splash;
 
 /// <summary>
-/// The start-up scene until the game's own exists: the name "Slydo" large over a red car on a yellow road,
-/// and a turning spinner above "Loading…", on a flat blue background.
+/// The start-up scene until the game's own exists: the red car with its lights on, on the yellow exit road,
+/// the name "Slydo" large, and a turning spinner above "Loading…", on the game's dark blue.
 /// </summary>
 public static class SplashScene
 {
@@ -24,23 +24,24 @@ public static class SplashScene
         camera.backgroundColor = SplashArt.Background;
         cameraObject.AddComponent<FitWidth>();
 
-        Picture("Road", SplashArt.RoadPicture(), new Vector3(0, 2.1f, 0), 0);
-        Picture("Car", SplashArt.CarPicture(), new Vector3(0.62f, 2.1f, 0), 1);
+        Picture("Road", SplashArt.Road(), new Vector3(0, 2.1f, 0), 0, new Vector2(0.5f, 0.5f));
+        Picture("Beam", SplashArt.Beam(), new Vector3(0.55f, 2.1f, 0), 1, new Vector2(0, 0.5f));
+        Picture("Car", SplashArt.Car(), new Vector3(-0.45f, 2.1f, 0), 2, new Vector2(0.5f, 0.5f));
 
         Text("TitleShadow", "Slydo", font, 1.5f, SplashArt.Shadow, new Vector3(0.05f, 0.28f, 0), 2);
         Text("Title", "Slydo", font, 1.5f, Color.White, new Vector3(0, 0.35f, 0), 3);
 
-        var spinner = Picture("Spinner", SplashArt.SpinnerPicture(), new Vector3(0, -2.0f, 0), 1);
+        var spinner = Picture("Spinner", SplashArt.Spinner(), new Vector3(0, -2.0f, 0), 1, new Vector2(0.5f, 0.5f));
         spinner.gameObject.AddComponent<Spinner>();
-        Text("Loading", "Loading\u2026", font, 0.36f, Color.White.WithAlpha(0.85f), new Vector3(0, -2.85f, 0), 1);
+        Text("Loading", "Loading\u2026", font, 0.34f, Color.White.WithAlpha(0.7f), new Vector3(0, -2.85f, 0), 1);
     }
 
-    private static SpriteRenderer Picture(string name, Texture2D texture, Vector3 position, int order)
+    private static SpriteRenderer Picture(string name, Texture2D texture, Vector3 position, int order, Vector2 pivot)
     {
         var go = new GameObject(name);
         go.transform.localPosition = position;
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = Sprite.Create(name, texture, SplashArt.PixelsPerUnit);
+        renderer.sprite = new Sprite(name, texture, new Rect(0, 0, texture.width, texture.height), pivot, SplashArt.PixelsPerUnit);
         renderer.sortingOrder = order;
         return renderer;
     }
