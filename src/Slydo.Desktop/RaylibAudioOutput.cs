@@ -38,6 +38,12 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             Raylib.StopSound(sound);
     }
 
+    public void SetVolume(AudioClip clip, float volume)
+    {
+        if (Available && _sounds.TryGetValue(clip, out var sound))
+            Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+    }
+
     public bool IsPlaying(AudioClip clip) =>
         Available && _sounds.TryGetValue(clip, out var sound) && Raylib.IsSoundPlaying(sound);
 

@@ -8,6 +8,11 @@ internal static class BuiltInSystems
 {
     public static void AddTo(Engine engine)
     {
+        engine.AddSystem(new ColliderPointer(engine));
+        engine.AddSystem(new Physics2DWorld());
+        engine.AddSystem(new AnimationSystem());
+        engine.AddSystem(new ParticleSimulator());
+        engine.AddSystem(new VideoSystem());
         engine.AddSystem(new WorldRenderer(engine));
     }
 }

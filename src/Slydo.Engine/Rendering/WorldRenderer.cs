@@ -4,17 +4,18 @@ namespace Slydo.Engine;
 
 /// <summary>
 /// Draws the world each frame: every enabled camera in turn — cameras with a target texture first, into
-/// their texture, then the screen cameras, each in depth order — emits the visible sprites of its culling
-/// mask, back to front, as quads in target pixels. The sorted sprite list is kept between frames and sorted
-/// again only when the set of sprites or one of their sort keys changes.
+/// their texture, then the screen cameras, each in depth order — emits the visible sprites and world
+/// drawables (particle effects) of its culling mask, back to front, as quads in target pixels. The sorted
+/// list is kept between frames and sorted again only when the set of items or one of their sort keys
+/// changes. World drawables inside a UI hierarchy (below a rect transform) are left to their canvas.
 /// </summary>
 public sealed class WorldRenderer : IFrameSystem
 {
-    private static readonly Comparison<SpriteEntry> BackToFront = CompareEntries;
+    private static readonly Comparison<DrawEntry> BackToFront = CompareEntries;
 
     private readonly Engine _engine;
-    private SpriteEntry[] _gathered = new SpriteEntry[64];
-    private SpriteEntry[] _sorted = new SpriteEntry[64];
+    private DrawEntry[] _gathered = new DrawEntry[64];
+    private DrawEntry[] _sorted = new DrawEntry[64];
     private int _gatheredCount;
     private int _sortedCount;
     private Camera[] _cameras = new Camera[4];
@@ -24,11 +25,8 @@ public sealed class WorldRenderer : IFrameSystem
         _engine = engine;
     }
 
-    /// <summary>Number of times the sprite list was sorted again; stays put while nothing changes.</summary>
+    /// <summary>Number of times the list was sorted again; stays put while nothing changes.</summary>
     public int SortCount { get; private set; }
-
-    /// <summary>Sprites drawn into the screen or a texture in the last frame (a sprite seen by two cameras counts twice).</summary>
-    public int DrawnSpriteCount { get; private set; }
 
     public void OnDraw(DrawList list)
     {
@@ -36,7 +34,6 @@ public sealed class WorldRenderer : IFrameSystem
         if (!SameAsSorted())
             Resort();
 
-        DrawnSpriteCount = 0;
         var cameraCount = CollectCameras();
         var screenDrawn = false;
         for (var i = 0; i < cameraCount; i++)
@@ -64,29 +61,40 @@ public sealed class WorldRenderer : IFrameSystem
     private void GatherRoots(List<GameObject> roots)
     {
         for (var i = 0; i < roots.Count; i++)
-            GatherBelow(roots[i]);
+            GatherBelow(roots[i], false);
     }
 
-    private void GatherBelow(GameObject go)
+    private void GatherBelow(GameObject go, bool inUi)
     {
         if (!go.activeInHierarchy)
             return;
+        inUi |= go.transform is RectTransform;
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not SpriteRenderer { sprite: not null } renderer || !renderer.isActiveAndEnabled)
+            var component = components[i];
+            int order;
+            if (component is SpriteRenderer renderer)
+            {
+                if (renderer.sprite is null || !renderer.isActiveAndEnabled)
+                    continue;
+                order = renderer.sortingOrder;
+            }
+            else if (component is IWorldDrawable drawable && !inUi && !component.IsDestroyed)
+                order = drawable.sortingOrder;
+            else
                 continue;
             if (_gatheredCount == _gathered.Length)
                 Array.Resize(ref _gathered, _gathered.Length * 2);
-            _gathered[_gatheredCount] = new SpriteEntry(renderer, renderer.sortingOrder, go.transform.position.Z, _gatheredCount);
+            _gathered[_gatheredCount] = new DrawEntry(component, order, go.transform.position.Z, _gatheredCount);
             _gatheredCount++;
         }
         var children = go.transform.Children;
         for (var i = 0; i < children.Count; i++)
-            GatherBelow(children[i].gameObject);
+            GatherBelow(children[i].gameObject, inUi);
     }
 
-    /// <summary>Whether this frame's sprites, in hierarchy order, have the same sort keys as when the list was last sorted.</summary>
+    /// <summary>Whether this frame's items, in hierarchy order, have the same sort keys as when the list was last sorted.</summary>
     private bool SameAsSorted()
     {
         if (_gatheredCount != _sortedCount)
@@ -95,7 +103,7 @@ public sealed class WorldRenderer : IFrameSystem
         {
             ref readonly var old = ref _sorted[i];
             ref readonly var now = ref _gathered[old.HierarchyIndex];
-            if (!ReferenceEquals(old.Renderer, now.Renderer) || old.Order != now.Order || old.Z != now.Z)
+            if (!ReferenceEquals(old.Item, now.Item) || old.Order != now.Order || old.Z != now.Z)
                 return false;
         }
         return true;
@@ -104,7 +112,7 @@ public sealed class WorldRenderer : IFrameSystem
     private void Resort()
     {
         if (_sorted.Length < _gatheredCount)
-            _sorted = new SpriteEntry[_gathered.Length];
+            _sorted = new DrawEntry[_gathered.Length];
         Array.Clear(_sorted, _gatheredCount, _sortedCount > _gatheredCount ? _sortedCount - _gatheredCount : 0);
         Array.Copy(_gathered, _sorted, _gatheredCount);
         _sortedCount = _gatheredCount;
@@ -113,7 +121,7 @@ public sealed class WorldRenderer : IFrameSystem
     }
 
     /// <summary>Higher sorting orders on top; within an order farther (larger z) first; then hierarchy order.</summary>
-    private static int CompareEntries(SpriteEntry a, SpriteEntry b)
+    private static int CompareEntries(DrawEntry a, DrawEntry b)
     {
         if (a.Order != b.Order)
             return a.Order < b.Order ? -1 : 1;
@@ -171,17 +179,21 @@ public sealed class WorldRenderer : IFrameSystem
 
         for (var i = 0; i < _sortedCount; i++)
         {
-            var renderer = _sorted[i].Renderer;
-            if ((mask & (1 << (renderer.gameObject.layer & 31))) == 0 || renderer.color.a <= 0f)
+            var item = _sorted[i].Item;
+            if ((mask & (1 << (item.gameObject.layer & 31))) == 0)
                 continue;
-            var toPixels = renderer.transform.localToWorldMatrix * worldToPixels;
-            if (EmitSprite(list, renderer, toPixels, pixels))
-                DrawnSpriteCount++;
+            if (item is SpriteRenderer renderer)
+            {
+                if (renderer.color.a > 0f)
+                    EmitSprite(list, renderer, renderer.transform.localToWorldMatrix * worldToPixels, pixels);
+            }
+            else if (item is IWorldDrawable { HasContent: true } drawable)
+                drawable.Draw(new WorldDrawContext(list, worldToPixels, camera));
         }
     }
 
     /// <summary>Appends the sprite's quad (nine for a sliced sprite with borders) unless it lies outside the target.</summary>
-    private static bool EmitSprite(DrawList list, SpriteRenderer renderer, in Matrix3x2 toPixels, Vector2 target)
+    private static void EmitSprite(DrawList list, SpriteRenderer renderer, in Matrix3x2 toPixels, Vector2 target)
     {
         var sprite = renderer.sprite!;
         var size = renderer.size;
@@ -190,7 +202,7 @@ public sealed class WorldRenderer : IFrameSystem
         var x1 = x0 + size.X;
         var y1 = y0 + size.Y;
         if (!Overlaps(toPixels, x0, y0, x1, y1, target))
-            return false;
+            return;
 
         var texture = sprite.texture;
         var rect = sprite.rect;
@@ -247,7 +259,6 @@ public sealed class WorldRenderer : IFrameSystem
                 q.Source = renderer;
             }
         }
-        return true;
     }
 
     /// <summary>
@@ -290,5 +301,6 @@ public sealed class WorldRenderer : IFrameSystem
         return max.X > 0 && max.Y > 0 && min.X < target.X && min.Y < target.Y;
     }
 
-    private readonly record struct SpriteEntry(SpriteRenderer Renderer, int Order, float Z, int HierarchyIndex);
+    /// <summary>A sprite renderer or a world drawable, with its sort keys.</summary>
+    private readonly record struct DrawEntry(Component Item, int Order, float Z, int HierarchyIndex);
 }

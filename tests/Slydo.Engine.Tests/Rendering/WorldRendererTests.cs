@@ -132,6 +132,52 @@ public class WorldRendererTests
         Assert.Equal(sorts, w.Renderer.SortCount);
     }
 
+    /// <summary>Draws one unit square at its object, as a particle effect would draw its particles.</summary>
+    private sealed class Puff : Behaviour, IWorldDrawable
+    {
+        public int sortingOrder { get; set; }
+        public bool HasContent => isActiveAndEnabled;
+        Component IWorldDrawable.Owner => this;
+
+        public void Draw(in WorldDrawContext context)
+        {
+            var p = transform.position;
+            ref var q = ref context.List.Add();
+            q.P0 = Vector2.Transform(new Vector2(p.X - 0.5f, p.Y - 0.5f), context.WorldToPixel);
+            q.P2 = Vector2.Transform(new Vector2(p.X + 0.5f, p.Y + 0.5f), context.WorldToPixel);
+            q.P1 = new Vector2(q.P0.X, q.P2.Y);
+            q.P3 = new Vector2(q.P2.X, q.P0.Y);
+            q.Color = Color.White;
+            q.Source = this;
+        }
+    }
+
+    [Fact]
+    public void World_drawables_draw_in_their_place_among_the_sprites_unless_hidden_or_inside_the_interface()
+    {
+        var w = new WorldFixture();
+        w.Sprite("board", order: 0);
+        w.Sprite("cars", order: 2);
+        var sparks = new GameObject("sparks").AddComponent<Puff>();
+        sparks.sortingOrder = 1;
+        sparks.transform.localPosition = new Vector3(1, 0, 0);
+        var hidden = new GameObject("hidden").AddComponent<Puff>();
+        hidden.gameObject.layer = 3;
+        var canvas = GameObject.CreateUI("Canvas");
+        var inCanvas = new GameObject("confetti").AddComponent<Puff>();
+        inCanvas.transform.SetParent(canvas.transform, false);
+        var idle = new GameObject("idle").AddComponent<Puff>();
+        idle.enabled = false;
+        w.Camera.cullingMask = ~(1 << 3);
+        w.Draw();
+
+        var order = new List<string>();
+        foreach (var q in w.Host.LastDraw.Quads)
+            order.Add(q.Source!.name);
+        Assert.Equal(["board", "sparks", "cars"], order);
+        Near(new Vector2(540 + 96, 960 - 96), w.Host.LastDraw.Quads[1].P0);
+    }
+
     [Fact]
     public void Only_visible_sprites_of_the_cameras_layers_inside_the_view_are_drawn()
     {
