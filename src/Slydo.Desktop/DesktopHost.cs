@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Slydo.Core.Catalogue;
 using Slydo.Engine;
 
 namespace Slydo.Desktop;
 
 /// <summary>
 /// The game loop in the window: one engine frame, its draw list drawn, presented; until the window closes
-/// or the game quits. Then the engine shuts down (OnApplicationQuit, pending saves finish) and the loop
-/// answers the exit code.
+/// or the game quits. Then the engine shuts down (OnApplicationQuit, workers and pending saves finish) and
+/// the loop answers the exit code.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -67,12 +68,21 @@ public sealed class DesktopHost
         {
             Log.Error($"the game stopped on an error: {e}");
             _engine.Workers.WaitIdle(WorkerGrace);
+            FinishSaves();
             _renderer.Dispose();
             return 1;
         }
         _engine.Shutdown(WorkerGrace);
+        FinishSaves();
         _renderer.Dispose();
         return _engine.ExitCode;
+    }
+
+    /// <summary>Saves run on pool threads of their own; the process must not end under them.</summary>
+    private static void FinishSaves()
+    {
+        if (!DataSaveAndLoad.WaitForPendingSaves(WorkerGrace))
+            Log.Error("a save was still running at exit");
     }
 
     private void TakeScreenshots(double secondsRunning)
