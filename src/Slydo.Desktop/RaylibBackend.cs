@@ -29,6 +29,7 @@ public sealed class RaylibBackend : IPlatformBackend, IDisposable
         if (DisplayProbe.Problem() is { } problem)
             throw new InvalidOperationException(problem);
         RaylibLog.Install(options.Debug);
+        ScreenCapture.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(540, 960, "Slydo");
         if (!Raylib.IsWindowReady())
