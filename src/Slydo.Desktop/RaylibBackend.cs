@@ -37,6 +37,7 @@ public sealed class RaylibBackend : IPlatformBackend, IDisposable
         var backend = new RaylibBackend();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
+        WindowIcon.Apply();
 
         var monitor = Raylib.GetCurrentMonitor();
         var monitorWidth = Raylib.GetMonitorWidth(monitor);
