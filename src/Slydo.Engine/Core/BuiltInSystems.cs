@@ -10,6 +10,7 @@ internal static class BuiltInSystems
     {
         engine.AddSystem(new ColliderPointer(engine));
         engine.AddSystem(new Physics2DWorld());
+        engine.AddSystem(new TweenSystem(engine));
         engine.AddSystem(new AnimationSystem());
         engine.AddSystem(new ParticleSimulator());
         engine.AddSystem(new VideoSystem());
