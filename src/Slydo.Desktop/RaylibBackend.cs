@@ -26,14 +26,15 @@ public sealed class RaylibBackend : IPlatformBackend, IDisposable
     /// <summary>Opens the resizable, high-DPI aware window titled "Slydo", sized and placed on the current monitor.</summary>
     public static RaylibBackend Open(DesktopOptions options)
     {
-        if (DisplayProbe.Problem() is { } problem)
-            throw new InvalidOperationException(problem);
         RaylibLog.Install(options.Debug);
         ScreenCapture.Install();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(540, 960, "Slydo");
+        using (DisplayProbe.Connect())
+        {
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(540, 960, "Slydo");
+        }
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("could not open a window (is a display available?)");
+            throw new InvalidOperationException("could not open a window");
         var backend = new RaylibBackend();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Slydo.Desktop.Splash;
 using Slydo.Engine;
 
@@ -6,42 +5,36 @@ namespace Slydo.Desktop.Tests;
 
 public class SplashSceneTests
 {
-    /// <summary>A font whose every glyph is a 10×10 box with an advance of 10, at a base size of 16.</summary>
-    private static Font BoxFont()
+    private static HeadlessHost Splash(int width, int height)
     {
-        var atlas = new Texture2D("boxes", 16, 16);
-        var glyphs = "SlydoLoadingH? \u2026".Distinct()
-            .Select(c => new Font.Glyph(c, c == ' ' ? default : new Rect(0, 0, 10, 10), new Vector2(0, 2), 10));
-        return new Font("boxes", 16, 16, 12, atlas, glyphs);
+        var host = new HeadlessHost(width, height);
+        Font.Default = Font.CreateTestFont();
+        SplashScene.Register(host.Engine.Scenes);
+        host.Engine.Scenes.LoadImmediately(SplashScene.Name);
+        host.Step(2);
+        return host;
     }
 
     [Fact]
     public void The_splash_shows_the_name_centred_above_a_turning_spinner_on_its_background()
     {
-        var host = new HeadlessHost(1080, 1920);
-        Font.Default = BoxFont();
-        SplashScene.Register(host.Engine.Scenes);
-        host.Engine.Scenes.LoadImmediately(SplashScene.Name);
-        host.Step(2);
-
+        var host = Splash(1080, 1920);
         var view = host.Inspect();
+
         var screen = host.LastDraw.Passes[0];
         Assert.Null(screen.Target);
         Assert.Equal(SplashArt.Background, screen.ClearColor);
 
-        var title = host.Get("Title");
-        Assert.Equal("Slydo", title.GetComponent<WorldText>()!.Text);
-        var letters = title.GetComponentsInChildren<SpriteRenderer>().Select(view.ScreenRectOf).ToList();
-        Assert.Equal(5, letters.Count);
-        var left = letters.Min(r => r.xMin);
-        var right = letters.Max(r => r.xMax);
-        Assert.InRange((left + right) / 2, 530, 550);
-        Assert.True(right - left > 600, "the name is large");
+        var title = host.Get("Canvas/Content/Title").GetComponent<Text>()!;
+        Assert.Equal(["Slydo", "Slydo", "Loading\u2026"], view.VisibleTexts().Select(t => t.Text));
+        var name = view.ScreenRectOf(title);
+        Assert.InRange(name.center.X, 530, 550);
+        Assert.True(name.width > 400, $"the name is large: {name}");
 
-        var spinner = host.Get("Spinner").GetComponent<SpriteRenderer>()!;
+        var spinner = host.Get("Canvas/Content/Spinner").GetComponent<Image>()!;
         Assert.True(view.IsVisible(spinner));
-        Assert.True(view.ScreenRectOf(spinner).yMax < letters.Min(r => r.yMin), "the spinner sits below the name");
-        Assert.Equal("Loading\u2026", host.Get("Loading").GetComponent<WorldText>()!.Text);
+        Assert.True(view.ScreenRectOf(spinner).yMax < name.yMin, "the spinner sits below the name");
+        Assert.True(view.ScreenRectOf(host.Get("Canvas/Content/Car").GetComponent<Image>()!).yMin > name.yMax, "the car sits above it");
 
         var angle = spinner.transform.localRotationZ;
         host.Step(6);
@@ -49,16 +42,15 @@ public class SplashSceneTests
     }
 
     [Fact]
-    public void A_window_narrower_than_nine_by_sixteen_widens_the_view_so_nothing_is_cut()
+    public void In_a_wide_window_the_whole_splash_still_fits_on_the_screen()
     {
-        var host = new HeadlessHost(600, 1920);
-        Font.Default = BoxFont();
-        SplashScene.Register(host.Engine.Scenes);
-        host.Engine.Scenes.LoadImmediately(SplashScene.Name);
-        host.Step(2);
-
-        var road = host.Get("Road").GetComponent<SpriteRenderer>()!;
-        var rect = host.Inspect().ScreenRectOf(road);
-        Assert.True(rect.xMin > 0 && rect.xMax < 600, $"road at {rect}");
+        var host = Splash(800, 500);
+        var view = host.Inspect();
+        foreach (var path in new[] { "Road", "Title", "Spinner", "Loading" })
+        {
+            var graphic = host.Get($"Canvas/Content/{path}").GetComponent<Graphic>()!;
+            var r = view.ScreenRectOf(graphic);
+            Assert.True(r.yMin >= 0 && r.yMax <= 500 && r.xMin >= 0 && r.xMax <= 800, $"{path} at {r}");
+        }
     }
 }

@@ -4,8 +4,9 @@ using Slydo.Engine;
 namespace Slydo.Desktop.Splash;
 
 /// <summary>
-/// The start-up scene until the game's own exists: the red car with its lights on, on the yellow exit road,
-/// the name "Slydo" large, and a turning spinner above "Loading…", on the game's dark blue.
+/// The start-up scene until the game's own exists: on the game's dark blue, the red car with its lights on
+/// on the yellow exit road, the name "Slydo" large, and a turning spinner above "Loading…", laid out on
+/// a UI canvas.
 /// </summary>
 public static class SplashScene
 {
@@ -15,41 +16,50 @@ public static class SplashScene
 
     private static void Build()
     {
-        var font = Font.Default ?? throw new InvalidOperationException("the splash needs Font.Default");
-
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         cameraObject.transform.localPosition = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.orthographicSize = 5;
         camera.backgroundColor = SplashArt.Background;
-        cameraObject.AddComponent<FitWidth>();
 
-        Picture("Road", SplashArt.Road(), new Vector3(0, 2.1f, 0), 0, new Vector2(0.5f, 0.5f));
-        Picture("Beam", SplashArt.Beam(), new Vector3(0.55f, 2.1f, 0), 1, new Vector2(0, 0.5f));
-        Picture("Car", SplashArt.Car(), new Vector3(-0.45f, 2.1f, 0), 2, new Vector2(0.5f, 0.5f));
+        var canvas = GameObject.CreateUI("Canvas");
+        canvas.AddComponent<Canvas>();
+        var content = GameObject.CreateUI("Content", canvas.transform);
+        content.rectTransform!.StretchToParent();
+        content.AddComponent<FitHeight>();
 
-        Text("TitleShadow", "Slydo", font, 1.5f, SplashArt.Shadow, new Vector3(0.05f, 0.28f, 0), 2);
-        Text("Title", "Slydo", font, 1.5f, Color.White, new Vector3(0, 0.35f, 0), 3);
+        Picture(content, "Road", SplashArt.Road(), new Vector2(0, 400), new Vector2(540, 180));
+        Picture(content, "Beam", SplashArt.Beam(), new Vector2(189, 400), new Vector2(180, 180));
+        Picture(content, "Car", SplashArt.Car(), new Vector2(-81, 400), new Vector2(360, 180));
 
-        var spinner = Picture("Spinner", SplashArt.Spinner(), new Vector3(0, -2.0f, 0), 1, new Vector2(0.5f, 0.5f));
+        Label(content, "TitleShadow", "Slydo", 280, SplashArt.Shadow, new Vector2(8, 88));
+        Label(content, "Title", "Slydo", 280, Color.White, new Vector2(0, 100));
+
+        var spinner = Picture(content, "Spinner", SplashArt.Spinner(), new Vector2(0, -380), new Vector2(140, 140));
         spinner.gameObject.AddComponent<Spinner>();
-        Text("Loading", "Loading\u2026", font, 0.34f, Color.White.WithAlpha(0.7f), new Vector3(0, -2.85f, 0), 1);
+        Label(content, "Loading", "Loading\u2026", 56, Color.White.WithAlpha(0.7f), new Vector2(0, -530));
     }
 
-    private static SpriteRenderer Picture(string name, Texture2D texture, Vector3 position, int order, Vector2 pivot)
+    private static Image Picture(GameObject parent, string name, Texture2D texture, Vector2 position, Vector2 size)
     {
-        var go = new GameObject(name);
-        go.transform.localPosition = position;
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = new Sprite(name, texture, new Rect(0, 0, texture.width, texture.height), pivot, SplashArt.PixelsPerUnit);
-        renderer.sortingOrder = order;
-        return renderer;
+        var go = GameObject.CreateUI(name, parent.transform);
+        go.rectTransform!.anchoredPosition = position;
+        go.rectTransform.sizeDelta = size;
+        var image = go.AddComponent<Image>();
+        image.sprite = Sprite.Create(name, texture, SplashArt.PixelsPerUnit);
+        image.raycastTarget = false;
+        return image;
     }
 
-    private static void Text(string name, string text, Font font, float size, Color color, Vector3 position, int order)
+    private static void Label(GameObject parent, string name, string text, int size, Color color, Vector2 position)
     {
-        var go = new GameObject(name);
-        go.transform.localPosition = position;
-        go.AddComponent<WorldText>().Set(text, font, size, color, order);
+        var go = GameObject.CreateUI(name, parent.transform);
+        go.rectTransform!.anchoredPosition = position;
+        go.rectTransform.sizeDelta = new Vector2(1000, size * 1.4f);
+        var label = go.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.alignment = TextAnchor.MiddleCenter;
+        label.color = color;
+        label.raycastTarget = false;
     }
 }

@@ -8,6 +8,8 @@ internal static class BuiltInSystems
 {
     public static void AddTo(Engine engine)
     {
+        var ui = new EventSystem(engine);
+        engine.AddSystem(ui);
         engine.AddSystem(new ColliderPointer(engine));
         engine.AddSystem(new Physics2DWorld());
         engine.AddSystem(new TweenSystem(engine));
@@ -15,5 +17,6 @@ internal static class BuiltInSystems
         engine.AddSystem(new ParticleSimulator());
         engine.AddSystem(new VideoSystem());
         engine.AddSystem(new WorldRenderer(engine));
+        engine.AddSystem(new CanvasDrawSystem(ui.Registry));
     }
 }

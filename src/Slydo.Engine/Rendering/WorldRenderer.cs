@@ -7,7 +7,7 @@ namespace Slydo.Engine;
 /// their texture, then the screen cameras, each in depth order — emits the visible sprites and world
 /// drawables (particle effects) of its culling mask, back to front, as quads in target pixels. The sorted
 /// list is kept between frames and sorted again only when the set of items or one of their sort keys
-/// changes. World drawables inside a UI hierarchy (below a rect transform) are left to their canvas.
+/// changes. World drawables on or below a canvas are left to the canvas, which draws them in its hierarchy.
 /// </summary>
 public sealed class WorldRenderer : IFrameSystem
 {
@@ -64,12 +64,13 @@ public sealed class WorldRenderer : IFrameSystem
             GatherBelow(roots[i], false);
     }
 
-    private void GatherBelow(GameObject go, bool inUi)
+    private void GatherBelow(GameObject go, bool inCanvas)
     {
         if (!go.activeInHierarchy)
             return;
-        inUi |= go.transform is RectTransform;
         var components = go.ComponentList;
+        for (var i = 0; i < components.Count && !inCanvas; i++)
+            inCanvas = components[i] is Canvas;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -80,7 +81,7 @@ public sealed class WorldRenderer : IFrameSystem
                     continue;
                 order = renderer.sortingOrder;
             }
-            else if (component is IWorldDrawable drawable && !inUi && !component.IsDestroyed)
+            else if (component is IWorldDrawable drawable && !inCanvas && !component.IsDestroyed)
                 order = drawable.sortingOrder;
             else
                 continue;
@@ -91,7 +92,7 @@ public sealed class WorldRenderer : IFrameSystem
         }
         var children = go.transform.Children;
         for (var i = 0; i < children.Count; i++)
-            GatherBelow(children[i].gameObject, inUi);
+            GatherBelow(children[i].gameObject, inCanvas);
     }
 
     /// <summary>Whether this frame's items, in hierarchy order, have the same sort keys as when the list was last sorted.</summary>

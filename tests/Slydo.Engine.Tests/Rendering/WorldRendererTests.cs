@@ -153,7 +153,7 @@ public class WorldRendererTests
     }
 
     [Fact]
-    public void World_drawables_draw_in_their_place_among_the_sprites_unless_hidden_or_inside_the_interface()
+    public void World_drawables_draw_in_their_place_among_the_sprites_unless_hidden_or_left_to_a_canvas()
     {
         var w = new WorldFixture();
         w.Sprite("board", order: 0);
@@ -164,6 +164,7 @@ public class WorldRendererTests
         var hidden = new GameObject("hidden").AddComponent<Puff>();
         hidden.gameObject.layer = 3;
         var canvas = GameObject.CreateUI("Canvas");
+        canvas.AddComponent<Canvas>();
         var inCanvas = new GameObject("confetti").AddComponent<Puff>();
         inCanvas.transform.SetParent(canvas.transform, false);
         var idle = new GameObject("idle").AddComponent<Puff>();
@@ -174,7 +175,8 @@ public class WorldRendererTests
         var order = new List<string>();
         foreach (var q in w.Host.LastDraw.Quads)
             order.Add(q.Source!.name);
-        Assert.Equal(["board", "sparks", "cars"], order);
+        // The canvas draws its own drawable once, after the world.
+        Assert.Equal(["board", "sparks", "cars", "confetti"], order);
         Near(new Vector2(540 + 96, 960 - 96), w.Host.LastDraw.Quads[1].P0);
     }
 
