@@ -24,9 +24,6 @@ public sealed class RaylibRenderer : IDisposable
     private int _frames;
     private uint _whiteTexture;
 
-    /// <summary>Textures held on the graphics card (uploaded pictures and render targets).</summary>
-    public int GpuTextureCount => _textures.Count + _targets.Count;
-
     public void Draw(DrawList list, int width, int height)
     {
         _whiteTexture = Rlgl.GetTextureIdDefault();
