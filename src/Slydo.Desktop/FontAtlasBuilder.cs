@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using FilterMode = Slydo.Engine.FilterMode;
 using Font = Slydo.Engine.Font;
 using Rect = Slydo.Engine.Rect;
 using Texture2D = Slydo.Engine.Texture2D;
@@ -70,14 +71,16 @@ public static class FontAtlasBuilder
         }
     }
 
-    /// <summary>Raylib's own small bitmap font, for systems without any of the preferred fonts. Needs the window.</summary>
+    /// <summary>Raylib's own small bitmap font, for systems without any of the preferred fonts, drawn with crisp pixels. Needs the window.</summary>
     public static unsafe Font BuiltIn()
     {
         var font = Raylib.GetFontDefault();
         var image = Raylib.LoadImageFromTexture(font.Texture);
         try
         {
-            return Build("raylib default", font.BaseSize, image, font.Glyphs, font.Recs, font.GlyphCount);
+            var built = Build("raylib default", font.BaseSize, image, font.Glyphs, font.Recs, font.GlyphCount);
+            built.atlas.filterMode = FilterMode.Point;
+            return built;
         }
         finally
         {
