@@ -1,0 +1,37 @@
+using Slydo.Engine;
+
+namespace Slydo.Game.Ads;
+
+/// <summary>
+/// The kept scene object that shows the desktop service's ads: a canvas above every other canvas, whose
+/// card takes all input while it is up. Runs the cards' countdowns on the main thread.
+/// </summary>
+public sealed class AdOverlayHost : Behaviour
+{
+    /// <summary>Above every canvas of the game.</summary>
+    public const int SortingOrder = 30000;
+
+    public AdOverlayModel? Model { get; private set; }
+
+    public AdOverlayView? View { get; private set; }
+
+    /// <summary>Makes the overlay canvas and its UI on this object, showing <paramref name="model"/>.</summary>
+    public void Bind(AdOverlayModel model)
+    {
+        Model = model;
+        var canvas = gameObject.GetComponent<Canvas>() ?? gameObject.AddComponent<Canvas>();
+        canvas.sortingOrder = SortingOrder;
+        var view = new AdOverlayView(transform, model);
+        View = view;
+        view.Refresh(model);
+        model.Changed += () => view.Refresh(model);
+    }
+
+    protected override void Update()
+    {
+        if (Model is null)
+            return;
+        Model.Advance(Time.unscaledDeltaTime);
+        View?.Refresh(Model);
+    }
+}
