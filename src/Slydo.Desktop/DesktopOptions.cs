@@ -18,7 +18,7 @@ public sealed record DesktopOptions
                                   (default: $SLYDO_DATA_DIR, else the user's local application-data folder + Slydo)
           --window WxH            window size in pixels (default: portrait 9:16 fitted to the monitor)
           --fullscreen            full screen
-          --ads on|off            the stand-in ad service (default: on)
+          --ads on|off            the stand-in ad service (default: the configuration, else on)
           --debug                 development buttons and more log lines
           --screenshot FILE       save the window's picture to FILE and quit ...
           --after SECONDS         ... after that many seconds of running (default: 1)
@@ -29,7 +29,8 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     public WindowSize? Window { get; init; }
     public bool Fullscreen { get; init; }
-    public bool Ads { get; init; } = true;
+    /// <summary>On or off as given by <c>--ads</c>; null when not given, so the configuration decides.</summary>
+    public bool? Ads { get; init; }
     public bool Debug { get; init; }
     public string? ScreenshotFile { get; init; }
     public double ScreenshotAfterSeconds { get; init; } = 1;

@@ -11,7 +11,7 @@ public class DesktopOptionsTests
         Assert.Null(options.DataDir);
         Assert.Null(options.Window);
         Assert.False(options.Fullscreen);
-        Assert.True(options.Ads);
+        Assert.Null(options.Ads);
         Assert.False(options.Debug);
         Assert.Null(options.ScreenshotFile);
         Assert.False(options.Gallery);
