@@ -8,6 +8,15 @@ internal static class BuiltInSystems
 {
     public static void AddTo(Engine engine)
     {
-        _ = engine;
+        var ui = new EventSystem(engine);
+        engine.AddSystem(ui);
+        engine.AddSystem(new ColliderPointer(engine));
+        engine.AddSystem(new Physics2DWorld());
+        engine.AddSystem(new TweenSystem(engine));
+        engine.AddSystem(new AnimationSystem());
+        engine.AddSystem(new ParticleSimulator());
+        engine.AddSystem(new VideoSystem());
+        engine.AddSystem(new WorldRenderer(engine));
+        engine.AddSystem(new CanvasDrawSystem(ui.Registry));
     }
 }

@@ -55,4 +55,13 @@ public sealed class Font
 
     /// <summary>The font texts use unless they name another; installed by the host at start-up.</summary>
     public static Font? Default { get; set; }
+
+    /// <summary>
+    /// A new deterministic font for tests: base size 16, line height 20, ascent 16; every printable ASCII
+    /// character advances 10 pixels and is a filled 8 × 12 box standing on the baseline, one pixel in.
+    /// </summary>
+    public static Font CreateTestFont() => TestFont.Create();
+
+    /// <summary>The font a text draws with: its own, else <see cref="Default"/>, else the shared test font (no host font installed).</summary>
+    public static Font Resolve(Font? font) => font ?? Default ?? TestFont.Shared;
 }
