@@ -21,8 +21,7 @@ public sealed class LevelGeneratorTests
         var lines = TinyPlan.Generate(seed: 2, jobs: 2);
 
         PlanRules.AssertFollows(lines, TinyPlan.Plan);
-        var space = new StateSpace();
-        Assert.All(lines.Select(l => new Map(l)), m => Assert.Equal(m.minTime, space.Solve(Layout.FromMap(m))));
+        Assert.All(lines.Select(l => new Map(l)), m => Assert.Equal(m.minTime, m.FindSolution()!.Count));
     }
 
     [Fact]

@@ -18,6 +18,12 @@ public sealed class ShippedLevelsTests
     }
 
     [Fact]
+    public void Every_shipped_level_takes_exactly_its_minimum_for_the_game_solver()
+    {
+        Assert.All(Lines.Select(l => new Map(l)), m => Assert.Equal(m.minTime, m.FindSolution()?.Count));
+    }
+
+    [Fact]
     public void The_tutorial_is_short_and_the_master_pack_ends_on_the_hardest_position()
     {
         var maps = Lines.Select(l => new Map(l)).ToList();

@@ -1,3 +1,4 @@
+using Slydo.Core.Puzzle;
 using Slydo.LevelGeneration;
 
 namespace Slydo.Core.Tests.LevelGeneration;
@@ -64,8 +65,12 @@ public sealed class StateSpaceTests
         Assert.False(info.Solvable);
     }
 
+    /// <summary>
+    /// The distance measured outward from the edge positions is the game solver's move count: it stops
+    /// at the first position with a free road and adds the drive-out only when the car is not at the edge.
+    /// </summary>
     [Fact]
-    public void Every_position_of_random_clusters_is_as_far_as_a_forward_search_says()
+    public void Every_position_of_random_clusters_is_as_far_as_the_game_solver_says()
     {
         var rng = new Rng(2024);
         var space = new StateSpace();
@@ -82,7 +87,9 @@ public sealed class StateSpaceTests
             for (var probe = 0; probe < 5; probe++)
             {
                 var i = rng.Next(keys.Length);
-                Assert.Equal(distances[i], forward.Solve(layout.WithKey(keys[i])));
+                var position = layout.WithKey(keys[i]);
+                Assert.Equal(distances[i], forward.Solve(position));
+                Assert.Equal(distances[i], new Map(position.ToRecord(1, 1, false, 0)).FindSolution()!.Count);
                 checkedStates++;
             }
             Assert.Equal(info.MaxDistance, forward.Solve(layout.WithKey(info.FarthestKey)));

@@ -118,14 +118,14 @@ internal sealed class LevelGenerator(LevelPlan plan, ulong seed, int jobs, TextW
         return new Candidate(canonical, info.StartDistance, info.Size, ClusterId.Of(canonical, info), -1);
     }
 
-    /// <summary>Every record read back as the game reads it, solved by the game's solver.</summary>
+    /// <summary>Every record read back as the game reads it and solved by the game's solver, the judge of its minimum.</summary>
     private void Check(IReadOnlyList<string> records)
     {
-        var failures = RunAll(records.Count, "check", (i, space) =>
+        var failures = RunAll(records.Count, "check", (i, _) =>
         {
             var map = new Map(records[i]);
-            var moves = space.Solve(Layout.FromMap(map));
-            return moves == map.minTime && moves >= 2 ? null : $"{records[i]}: solver needs {moves} moves";
+            var moves = map.FindSolution()?.Count ?? -1;
+            return moves == map.minTime && moves >= 2 ? null : $"{records[i]}: the solver needs {moves} moves";
         });
         var first = failures.FirstOrDefault(f => f is not null);
         if (first is not null)
