@@ -123,7 +123,7 @@ public sealed class GameSceneFixture : IDisposable
     /// A finger on the car, moved <paramref name="cells"/> cells along its axis in a few frames, held there a
     /// moment and lifted; then the board is left to settle.
     /// </summary>
-    public void DragCar(int car, float cells, float grabAt = 0.25f)
+    public void DragCar(int car, float cells, float grabAt = 0.25f, bool settle = true)
     {
         var from = AlongAxis(car, 0, grabAt);
         var to = AlongAxis(car, cells, grabAt);
@@ -138,7 +138,8 @@ public sealed class GameSceneFixture : IDisposable
         Host.Step(3);
         Host.PointerUp(to);
         Host.Step();
-        Settle();
+        if (settle)
+            Settle();
     }
 
     public void TapCar(int car) => Host.Tap(AlongAxis(car, 0, 0.25f));
@@ -171,6 +172,18 @@ public sealed class GameSceneFixture : IDisposable
             Ads?.WaitIdle(TimeSpan.FromSeconds(2));
             return condition();
         }, TimeSpan.FromSeconds(seconds), what);
+
+    /// <summary>Steps until the solver's answer is on the board (the solving prompt gone, a hint shown).</summary>
+    public void WaitForHint() =>
+        StepUntilReal(() => !MoveWithMouse.IsSearching && MoveWithMouse.m_solutionIndex > 0 && !Scene.m_SolvingPrompt.activeSelf, "a hint on the board");
+
+    /// <summary>The tutorial: the game scene on level 1 of the New pack in guide mode, its first hint shown.</summary>
+    public static GameSceneFixture Tutorial(string? levels = null)
+    {
+        var game = new GameSceneFixture(levels ?? TestLevels.Resource(), guide: true);
+        game.WaitForHint();
+        return game;
+    }
 
     /// <summary>The head cells of every car, in car order.</summary>
     public (int x, int y)[] Heads() => Map.cars.Select(c => (c.position.x, c.position.y)).ToArray();
