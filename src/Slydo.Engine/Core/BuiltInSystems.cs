@@ -16,6 +16,7 @@ internal static class BuiltInSystems
         engine.AddSystem(new AnimationSystem());
         engine.AddSystem(new ParticleSimulator());
         engine.AddSystem(new VideoSystem());
+        engine.AddSystem(new WorldRenderer(engine));
         engine.AddSystem(new CanvasDrawSystem(ui.Registry));
     }
 }

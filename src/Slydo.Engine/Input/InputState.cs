@@ -69,7 +69,10 @@ public sealed class InputState
             _held.Add(k);
     }
 
-    public bool GetKeyDown(KeyCode key) => _pressed.Contains(key);
-    public bool GetKey(KeyCode key) => _held.Contains(key) || _pressed.Contains(key);
-    public bool GetKeyUp(KeyCode key) => _released.Contains(key);
+    /// <summary>While set, game code sees no keys (a full-screen overlay has taken the input).</summary>
+    public bool KeysBlocked { get; set; }
+
+    public bool GetKeyDown(KeyCode key) => !KeysBlocked && _pressed.Contains(key);
+    public bool GetKey(KeyCode key) => !KeysBlocked && (_held.Contains(key) || _pressed.Contains(key));
+    public bool GetKeyUp(KeyCode key) => !KeysBlocked && _released.Contains(key);
 }

@@ -101,6 +101,33 @@ public sealed class AdOverlayViewTests : IDisposable
     }
 
     [Fact]
+    public void A_card_keeps_the_back_key_from_the_game_until_it_closes()
+    {
+        var backPresses = 0;
+        new GameObject("listener").AddComponent<BackKeyCounter>().Pressed = () => backPresses++;
+        _ads.ShowRewardVideo();
+        StepUntil(() => _view.Card.activeSelf, 1);
+        _env.Host.PressKey(KeyCode.Escape);
+        Assert.Equal(0, backPresses);
+
+        Tap(_view.Close);
+        StepUntil(() => !_view.Card.activeSelf, 1);
+        _env.Host.PressKey(KeyCode.Escape);
+        Assert.Equal(1, backPresses);
+    }
+
+    private sealed class BackKeyCounter : Behaviour
+    {
+        public Action Pressed = () => { };
+
+        protected override void Update()
+        {
+            if (Input.backKeyDown)
+                Pressed();
+        }
+    }
+
+    [Fact]
     public void A_video_watched_to_the_end_closes_by_itself_and_rewards_once()
     {
         var rewards = 0;

@@ -18,7 +18,14 @@ public abstract partial class UniNativeAdBase : IDisposable
     private NativeAdContainer? _registeredContainer;
     private bool _disposed;
 
-    protected UniNativeAdBase(IAdService service) => _service = service ?? throw new ArgumentNullException(nameof(service));
+    /// <summary>The engine whose scene holds the ad's objects; a late finalizer must not reach into another run's engine.</summary>
+    private readonly Slydo.Engine.Engine? _engine;
+
+    protected UniNativeAdBase(IAdService service)
+    {
+        _service = service ?? throw new ArgumentNullException(nameof(service));
+        _engine = Slydo.Engine.Engine.HasCurrent ? Slydo.Engine.Engine.Current : null;
+    }
 
     /// <summary>Made by the first <see cref="LoadAd"/>.</summary>
     public NativeAdContainer? adContainer => _adContainer;
@@ -62,16 +69,11 @@ public abstract partial class UniNativeAdBase : IDisposable
         }
         var leftHandler = handler;
         var leftContainer = _adContainer;
-        if ((leftHandler is null && leftContainer is null) || !Slydo.Engine.Engine.HasCurrent)
+        if ((leftHandler is null && leftContainer is null) || _engine is null
+            || !Slydo.Engine.Engine.HasCurrent || Slydo.Engine.Engine.Current != _engine)
             return;
-        try
-        {
-            var service = _service;
-            MainThreadQueue.Enqueue(() => Release(service, leftHandler, leftContainer));
-        }
-        catch (InvalidOperationException)
-        {
-        }
+        var service = _service;
+        _engine.MainQueue.Add(() => Release(service, leftHandler, leftContainer));
     }
 
     /// <summary>Keeps the service's object, makes the container, reads the texts.</summary>

@@ -4,7 +4,7 @@ namespace Slydo.Game.Ads;
 
 /// <summary>
 /// The kept scene object that shows the desktop service's ads: a canvas above every other canvas, whose
-/// card takes all input while it is up. Runs the cards' countdowns on the main thread.
+/// card takes all input (pointer and keys) while it is up. Runs the cards' countdowns on the main thread.
 /// </summary>
 public sealed class AdOverlayHost : Behaviour
 {
@@ -24,8 +24,15 @@ public sealed class AdOverlayHost : Behaviour
         var view = new AdOverlayView(transform, model);
         View = view;
         view.Refresh(model);
-        model.Changed += () => view.Refresh(model);
+        model.Changed += () =>
+        {
+            view.Refresh(model);
+            BlockKeysWhileShown(model);
+        };
     }
+
+    /// <summary>A card takes the keys too: the back key must not reach the game beneath it.</summary>
+    private static void BlockKeysWhileShown(AdOverlayModel model) => Slydo.Engine.Engine.Current.Input.KeysBlocked = model.Card is not null;
 
     protected override void Update()
     {
@@ -33,5 +40,6 @@ public sealed class AdOverlayHost : Behaviour
             return;
         Model.Advance(Time.unscaledDeltaTime);
         View?.Refresh(Model);
+        BlockKeysWhileShown(Model);
     }
 }

@@ -76,10 +76,19 @@ public sealed class FakeAdService : IAdService, IAndroidActivity, IAndroidConfig
         }
     }
 
+    /// <summary>Lets both threads run dry first, so no late call of this test lands in the next test's log.</summary>
     public void Dispose()
     {
-        UiThread.Dispose();
+        for (var i = 0; i < 10; i++)
+        {
+            var before = UiThread.PostedCount + ServiceThread.PostedCount;
+            ServiceThread.WaitIdle(TimeSpan.FromSeconds(2));
+            UiThread.WaitIdle(TimeSpan.FromSeconds(2));
+            if (before == UiThread.PostedCount + ServiceThread.PostedCount)
+                break;
+        }
         ServiceThread.Dispose();
+        UiThread.Dispose();
     }
 
     // The bridge.
