@@ -8,7 +8,7 @@ namespace Slydo.Game.GameScene;
 
 public sealed partial class GameMainSceneManager
 {
-    public const string MenuSceneName = "UIScene";
+    public const string MenuSceneName = UISceneManager.SceneName;
 
     /// <summary>The toast when no rewarded video is ready; its word gaps are no-break spaces.</summary>
     public const string NoVideoTip = "Sorry,\u00A0video\u00A0is\u00A0not\u00A0yet\u00A0available";
@@ -283,19 +283,19 @@ public sealed partial class GameMainSceneManager
     }
 
     /// <summary>Leaves for the menu scene's difficulty list.</summary>
-    public void EnterLevel_UI() => LeaveForMenu(MenuPage.LEVEL_UI);
+    public void EnterLevel_UI() => LeaveForMenu(UIName.LEVEL_UI);
 
     /// <summary>Leaves for the menu scene's level page.</summary>
-    public void EnterPack_UI() => LeaveForMenu(MenuPage.PACK_UI);
+    public void EnterPack_UI() => LeaveForMenu(UIName.PACK_UI);
 
     /// <summary>Leaves for the main menu.</summary>
-    public void EnterSelect_UI() => LeaveForMenu(MenuPage.SELECT_UI);
+    public void EnterSelect_UI() => LeaveForMenu(UIName.SELECT_UI);
 
-    private void LeaveForMenu(string page)
+    private void LeaveForMenu(UIName page)
     {
         MoveWithMouse.m_isHintMode = false;
         MoveWithMouse.CancelHintSearch();
-        MenuPage.Open(page);
+        UISceneManager.m_nowUIName = page;
         AnimationManager.instance!.PageCloseAnim(gameObject, gameBlack, AllowMenuScene);
     }
 

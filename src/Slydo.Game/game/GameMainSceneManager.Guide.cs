@@ -100,7 +100,7 @@ public sealed partial class GameMainSceneManager
         var gd = Data;
         if (gd.NowLevel == PackCount)
         {
-            MenuPage.Open(MenuPage.LEVEL_UI);
+            UISceneManager.m_nowUIName = UIName.LEVEL_UI;
             AnimationManager.instance!.PageCloseAnim(gameObject, gameBlack, AllowMenuScene);
             return;
         }

@@ -1,4 +1,5 @@
 using Slydo.Game.GameScene;
+using Slydo.Game.Menus;
 using Slydo.Game.Tests.Support;
 
 namespace Slydo.Game.Tests.Game;
@@ -64,8 +65,10 @@ public sealed class BackKeyTests
         game.TapCar(0);
         game.Host.StepUntil(() => game.Scene.transPassWindow.activeSelf, 1, "the pass window");
         game.PressBack();
+        Assert.Equal(UIName.PACK_UI, UISceneManager.m_nowUIName);
+        UISceneManager.m_nowUIName = UIName.SELECT_UI;
         game.PressBack();
-        Assert.Equal([MenuPage.PACK_UI, MenuPage.PACK_UI], game.MenuPages);
+        Assert.Equal(UIName.PACK_UI, UISceneManager.m_nowUIName);
         Assert.False(MoveWithMouse.m_isHintMode);
         game.Host.StepUntil(() => game.InMenuScene, 1, "the menu scene");
     }

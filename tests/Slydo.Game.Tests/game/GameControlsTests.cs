@@ -2,6 +2,7 @@ using Slydo.Core.App;
 using Slydo.Core.Catalogue;
 using Slydo.Engine;
 using Slydo.Game.GameScene;
+using Slydo.Game.Menus;
 using Slydo.Game.Tests.Support;
 
 namespace Slydo.Game.Tests.Game;
@@ -271,15 +272,16 @@ public sealed class GameControlsTests
     }
 
     [Theory]
-    [InlineData("level", MenuPage.PACK_UI)]
-    [InlineData("home", MenuPage.SELECT_UI)]
-    public void The_pause_window_leaves_for_the_menus_through_the_page_fade(string button, string page)
+    [InlineData("level", UIName.PACK_UI)]
+    [InlineData("home", UIName.SELECT_UI)]
+    public void The_pause_window_leaves_for_the_menus_through_the_page_fade(string button, UIName page)
     {
         using var game = GameSceneFixture.At(1);
         game.Tap(game.Scene.m_PauseButton);
         game.Host.StepSeconds(0.7f);
+        UISceneManager.m_nowUIName = UIName.HELP_UI;
         game.Tap(button == "level" ? game.Scene.btnPauseLevel : game.Scene.btnPauseHome);
-        Assert.Equal([page], game.MenuPages);
+        Assert.Equal(page, UISceneManager.m_nowUIName);
         game.Host.StepSeconds(0.3f);
         Assert.False(game.InMenuScene);
         game.Host.StepUntil(() => game.InMenuScene, 1, "the menu scene");

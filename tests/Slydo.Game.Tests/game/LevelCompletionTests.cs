@@ -2,6 +2,7 @@ using Slydo.Core.Catalogue;
 using Slydo.Core.Puzzle;
 using Slydo.Engine;
 using Slydo.Game.GameScene;
+using Slydo.Game.Menus;
 using Slydo.Game.Tests.Support;
 
 namespace Slydo.Game.Tests.Game;
@@ -194,7 +195,7 @@ public sealed class LevelCompletionTests
         Assert.Equal(5, game.Data.NowLevel);
         game.Tap(game.Scene.btnPassNextLvl);
         game.Host.StepUntil(() => game.InMenuScene, 2, "the menu scene");
-        Assert.Equal([MenuPage.LEVEL_UI], game.MenuPages);
+        Assert.Equal(UIName.LEVEL_UI, UISceneManager.m_nowUIName);
     }
 
     [Fact]

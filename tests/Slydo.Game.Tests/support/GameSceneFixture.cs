@@ -6,6 +6,7 @@ using Slydo.Engine;
 using Slydo.Game.Ads;
 using Slydo.Game.Config;
 using Slydo.Game.GameScene;
+using Slydo.Game.Menus;
 using Slydo.Game.Tests.Ads.Support;
 
 namespace Slydo.Game.Tests.Support;
@@ -19,8 +20,6 @@ namespace Slydo.Game.Tests.Support;
 public sealed class GameSceneFixture : IDisposable
 {
     public const string MenuStandIn = "MenuStandIn";
-
-    private readonly List<string> _menuPages = new();
 
     public GameSceneFixture(string levels, Action<GameData>? prepare = null, bool ads = false, bool guide = false,
         int width = 1080, int height = 1920)
@@ -39,7 +38,6 @@ public sealed class GameSceneFixture : IDisposable
         GameObject.DontDestroyOnLoad(keep);
         AudioPlay.Create(keep);
         VideoPlayerManager.Create(keep).Init();
-        AppEnvironment.SetIsSoundOn = on => AudioPlay.m_instance!.IsSoundOn = on;
         AdStartup.Start(new GameConfig(), ads);
         Ads = AdPlatform.Service as DesktopAdService;
 
@@ -54,7 +52,6 @@ public sealed class GameSceneFixture : IDisposable
         }
         prepare?.Invoke(Data);
 
-        MenuPage.Open = page => _menuPages.Add(page);
         Host.Engine.Scenes.Register(GameMainSceneManager.MenuSceneName, () => new GameObject(MenuStandIn));
         GameMainScene.Register(Host.Engine);
         Host.Engine.Scenes.LoadImmediately(GameMainScene.Name);
@@ -82,9 +79,6 @@ public sealed class GameSceneFixture : IDisposable
     public Map Map => Scene.nowMap;
     public string SavePath => Path.Combine(Folder, AppEnvironment.SaveFileName);
 
-    /// <summary>Pages the game scene asked the menu scene to open with, in order.</summary>
-    public IReadOnlyList<string> MenuPages => _menuPages;
-
     public bool InMenuScene => Host.Engine.Scenes.Active.name == GameMainSceneManager.MenuSceneName;
 
     private static void ResetGameStatics()
@@ -93,8 +87,9 @@ public sealed class GameSceneFixture : IDisposable
         AdPlatform.Install(null);
         AudioPlay.m_instance = null;
         VideoPlayerManager.instance = null;
-        Slydo.Game.Menus.AnimationManager.instance = null;
+        AnimationManager.instance = null;
         GameMainSceneManager.ResetShared();
+        UISceneManager.m_nowUIName = UIName.SELECT_UI;
         MoveWithMouse.ResetShared();
     }
 
