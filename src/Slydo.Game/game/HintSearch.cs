@@ -58,8 +58,12 @@ public sealed class HintSearch
             _done(this, found);
     };
 
-    /// <summary>The shortest solution from the cars' present cells, with the red car's drive to the edge last.</summary>
-    public static List<CarMove>? Solve(Map map, CancellationToken token) => map.FindSolution(token);
+    /// <summary>The search every request runs: the shortest solution from the cars' present cells, the red car's drive to the edge last.</summary>
+    public static Func<Map, CancellationToken, List<CarMove>?> Solver { get; set; } = DefaultSolver;
+
+    public static List<CarMove>? DefaultSolver(Map map, CancellationToken token) => map.FindSolution(token);
+
+    public static List<CarMove>? Solve(Map map, CancellationToken token) => Solver(map, token);
 
     /// <summary>A map holding a copy of the cars and the grid of <paramref name="map"/> as they stand now.</summary>
     public static Map Snapshot(Map map)

@@ -91,6 +91,7 @@ public sealed class GameSceneFixture : IDisposable
         GameMainSceneManager.ResetShared();
         UISceneManager.m_nowUIName = UIName.SELECT_UI;
         MoveWithMouse.ResetShared();
+        HintSearch.Solver = HintSearch.DefaultSolver;
     }
 
     /// <summary>The object of car <paramref name="index"/> (child <paramref name="index"/> of the board).</summary>

@@ -21,6 +21,12 @@ public static class TestLevels
     /// </summary>
     public const string TwoMoves = "1;6;3;0;-1;2;0,2,1,1,2;4,0,0,0,3;4,5,1,0,2;1,4,0,0,2";
 
+    /// <summary>
+    /// Two moves with room beyond the first: 0 red (0,2)-(1,2); 1 truck (4,0)-(4,2) that must go down 3; 2 lying
+    /// (4,5)-(5,5) that must first go left two cells or more.
+    /// </summary>
+    public const string Past = "1;6;5;0;0;2;0,2,1,1,2;4,0,0,0,3;4,5,1,0,2";
+
     /// <summary>The road is clear from the start: 0 red (0,2)-(1,2); 1 upright (2,0)-(2,1).</summary>
     public const string Clear = "1;6;4;0;-1;1;0,2,1,1,2;2,0,0,0,2";
 
