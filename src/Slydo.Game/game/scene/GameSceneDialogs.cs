@@ -12,9 +12,9 @@ internal static class GameSceneDialogs
 
     public static void PauseWindow(GameMainSceneManager m, Transform root)
     {
-        var panel = Dialog("transPauseWindow", root, new Vector2(PanelWidth, 900), out m.transPauseWindow);
-        Label("title", panel, "PAUSED", 80, new Vector2(0, 330), new Vector2(700, 110), Palette.Ink);
-        m.btnPauseClose = CloseButton(panel, "btnPauseClose", new Vector2(PanelWidth / 2 - 90, 360));
+        var panel = Dialog("transPauseWindow", root, new Vector2(PanelWidth, 820), out m.transPauseWindow);
+        Label("title", panel, "PAUSED", 80, new Vector2(0, 290), new Vector2(600, 110), Palette.Ink);
+        m.btnPauseClose = CloseButton(panel, "btnPauseClose", new Vector2(PanelWidth / 2 - 90, 320));
 
         m.btnPauseSound = RoundTool(panel, "btnPauseSound", "icon.sound", "SOUND", -300);
         m.imgSoundBar = Img("imgSoundBar", m.btnPauseSound.transform, "icon.soundOff", new Vector2(0, 4), new Vector2(84, 84)).gameObject;
@@ -22,12 +22,12 @@ internal static class GameSceneDialogs
         m.btnPauseLevel = RoundTool(panel, "btnPauseLevel", "icon.levels", "LEVELS", 100);
         m.btnPauseHome = RoundTool(panel, "btnPauseHome", "icon.home", "HOME", 300);
 
-        m.btnPauseResume = PillButton("btnPauseResume", panel, "buttonGreen", "RESUME", new Vector2(0, -270), new Vector2(520, 140));
+        m.btnPauseResume = PillButton("btnPauseResume", panel, "buttonGreen", "RESUME", new Vector2(0, -255), new Vector2(520, 140));
     }
 
     private static Button RoundTool(Transform panel, string name, string icon, string caption, float x)
     {
-        var button = RoundButton(name, panel, "buttonRound", icon, new Vector2(x, 90), 150, out _);
+        var button = RoundButton(name, panel, "buttonRound", icon, new Vector2(x, 70), 150, out _);
         Label("caption", button.transform, caption, 36, new Vector2(0, -118), new Vector2(200, 50), Palette.Ink);
         return button;
     }

@@ -28,13 +28,13 @@ internal static class GameSceneGuide
 
         m.imgGuidance = Finger(window);
 
-        var great = Dialog("transGuideGreateWnd", window, new Vector2(GameSceneDialogs.PanelWidth, 760), out m.transGuideGreateWnd);
-        Img("glow", great, "glow", new Vector2(0, 200), new Vector2(420, 420), Palette.Gold.WithAlpha(0.8f));
+        var great = Dialog("transGuideGreateWnd", window, new Vector2(GameSceneDialogs.PanelWidth, 820), out m.transGuideGreateWnd);
+        Img("glow", great, "glow", new Vector2(0, 225), new Vector2(360, 360), Palette.Gold.WithAlpha(0.8f));
         for (var i = 0; i < 3; i++)
-            Img($"star{i}", great, "star", new Vector2((i - 1) * 150, i == 1 ? 225 : 195), new Vector2(i == 1 ? 150 : 124, i == 1 ? 150 : 124));
-        Label("title", great, "GREAT!", 96, new Vector2(0, 50), new Vector2(700, 120), Palette.Ink);
-        Label("text", great, "You freed your first car.\nNow try the next level on your own!", 42, new Vector2(0, -80), new Vector2(780, 130), Palette.Ink);
-        m.btnGuideContinue = PillButton("btnGuideContinue", great, "buttonGreen", "CONTINUE", new Vector2(0, -260), new Vector2(480, 140));
+            Img($"star{i}", great, "star", new Vector2((i - 1) * 150, i == 1 ? 245 : 215), new Vector2(i == 1 ? 150 : 124, i == 1 ? 150 : 124));
+        Label("title", great, "GREAT!", 96, new Vector2(0, 75), new Vector2(700, 120), Palette.Ink);
+        Label("text", great, "You freed your first car.\nNow try the next level on your own!", 42, new Vector2(0, -65), new Vector2(780, 130), Palette.Ink);
+        m.btnGuideContinue = PillButton("btnGuideContinue", great, "buttonGreen", "CONTINUE", new Vector2(0, -255), new Vector2(480, 140));
 
         var skip = Dialog("transGuideSkipWnd", window, new Vector2(GameSceneDialogs.PanelWidth, 620), out m.transGuideSkipWnd);
         Label("title", skip, "SKIP TUTORIAL?", 68, new Vector2(0, 200), new Vector2(760, 100), Palette.Ink);

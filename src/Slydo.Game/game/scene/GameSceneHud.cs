@@ -48,8 +48,8 @@ internal static class GameSceneHud
     private static Text Chip(Transform parent, string name, string caption, string valueName, Vector2 position)
     {
         var chip = Sliced(name, parent, "panelDark", position, new Vector2(300, 104), borderScale: 0.6f);
-        Label("caption", chip.transform, caption, 36, new Vector2(-50, 0), new Vector2(170, 80), DimText, TextAnchor.MiddleLeft);
-        return Label(valueName, chip.transform, "0", 56, new Vector2(60, 0), new Vector2(140, 90), LightText, TextAnchor.MiddleRight);
+        Label("caption", chip.transform, caption, 36, new Vector2(-32, 0), new Vector2(180, 80), DimText, TextAnchor.MiddleLeft);
+        return Label(valueName, chip.transform, "0", 56, new Vector2(52, 0), new Vector2(140, 90), LightText, TextAnchor.MiddleRight);
     }
 
     public static void ButtonBar(GameMainSceneManager m, Transform root)

@@ -21,6 +21,15 @@ internal static class GameScenePassWindow
     {
         var panel = Dialog("transPassWindow", root, new Vector2(GameSceneDialogs.PanelWidth, 1120), out m.transPassWindow);
 
+        // Confetti first, so it flies behind the stars, the texts and the buttons.
+        var particles = Rect("particleSys", panel, Vector2.Zero, new Vector2(10, 10));
+        for (var i = 0; i < Confetti.Length; i++)
+        {
+            Emitter(particles, $"confettiLeft{i}", new Vector2(-400, -520), 62, Confetti[i], i);
+            Emitter(particles, $"confettiRight{i}", new Vector2(400, -520), 118, Confetti[i], i + 7);
+        }
+        m.particleSys = particles.gameObject;
+
         var glow = Img("imgGlow", panel, "glow", new Vector2(0, 200), new Vector2(560, 560), Palette.Gold.WithAlpha(1));
         m.imgGlow = glow.gameObject;
 
@@ -45,13 +54,6 @@ internal static class GameScenePassWindow
         m.btnPassPlayAgain = IconPill(panel, "btnPassPlayAgain", "buttonBlue", "icon.restart", "REPLAY", new Vector2(-195, -390));
         m.btnPassNextLvl = IconPill(panel, "btnPassNextLvl", "buttonGreen", "icon.next", "NEXT", new Vector2(195, -390));
 
-        var particles = Rect("particleSys", panel, Vector2.Zero, new Vector2(10, 10));
-        for (var i = 0; i < Confetti.Length; i++)
-        {
-            Emitter(particles, $"confettiLeft{i}", new Vector2(-400, -520), 62, Confetti[i], i);
-            Emitter(particles, $"confettiRight{i}", new Vector2(400, -520), 118, Confetti[i], i + 7);
-        }
-        m.particleSys = particles.gameObject;
     }
 
     /// <summary>A slot with the empty star; the star that flies in waits above it, larger, as the slot's child.</summary>

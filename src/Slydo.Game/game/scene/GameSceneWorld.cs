@@ -76,26 +76,28 @@ internal static class GameSceneWorld
     {
         var road = new GameObject("ExitRoad");
         road.transform.localScale = new Vector3(GameMainSceneManager.BoardScale, GameMainSceneManager.BoardScale, 1);
-        const float length = 4.4f;
-        var centreX = PictureHalf + length / 2;
+        const float length = 4.6f;
+        var centreX = PlayHalf + length / 2;
         var y = ExitRowY;
 
         var strip = Piece(road.transform, "road", kit["road"], new Vector3(centreX, y, -0.1f));
         strip.size = new Vector2(length, CellLocal);
 
-        var mask = Piece(road.transform, "yellowRoadMask", kit["roadMask"], new Vector3(centreX, y, -0.2f));
-        mask.size = new Vector2(length + 0.2f, CellLocal * 1.1f);
+        // As tall as the exit's gap in the frame: at rest the exit reads as an opening.
+        const float maskLength = length + 0.4f;
+        var mask = Piece(road.transform, "yellowRoadMask", kit["roadMask"], new Vector3(PlayHalf + maskLength / 2, y, -0.2f));
+        mask.size = new Vector2(maskLength, CellLocal * 0.9f);
         mask.color = Palette.Background;
         m.yellowRoadMask = mask.gameObject;
 
         for (var i = 0; i < 4; i++)
         {
-            var x = PictureHalf + 0.3f + i * 0.42f;
+            var x = PictureHalf + 0.2f + i * 0.36f;
             var light = Piece(road.transform, $"arrowLight{i}", kit["arrowLight"], new Vector3(x, y, -0.3f));
-            light.transform.localScale = new Vector3(0.8f, 0.8f, 1);
+            light.transform.localScale = new Vector3(0.7f, 0.7f, 1);
             m.lightArrows.Add(light);
             var dark = Piece(road.transform, $"arrowDark{i}", kit["arrowDark"], new Vector3(x, y, -0.35f));
-            dark.transform.localScale = new Vector3(0.8f, 0.8f, 1);
+            dark.transform.localScale = new Vector3(0.7f, 0.7f, 1);
             m.darkArrows.Add(dark);
         }
     }
