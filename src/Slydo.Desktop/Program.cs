@@ -4,6 +4,7 @@ using Slydo.Core.App;
 using Slydo.Desktop;
 using Slydo.Desktop.Splash;
 using Slydo.Engine;
+using Slydo.Game.Gallery;
 
 var sinceMain = Stopwatch.StartNew();
 
@@ -42,8 +43,16 @@ try
     Font.Default = fontLoad.Result ?? FontAtlasBuilder.BuiltIn();
     Log.Debug($"font: {Font.Default.name}; data folder: {dataDir}");
 
-    SplashScene.Register(engine.Scenes);
-    engine.Scenes.LoadImmediately(SplashScene.Name);
+    if (options.Gallery)
+    {
+        GalleryScene.Register(engine);
+        engine.Scenes.LoadImmediately(GalleryScene.Name);
+    }
+    else
+    {
+        SplashScene.Register(engine.Scenes);
+        engine.Scenes.LoadImmediately(SplashScene.Name);
+    }
 
     return new DesktopHost(engine, backend, options, sinceMain).Run();
 }
