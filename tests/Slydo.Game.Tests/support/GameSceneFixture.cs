@@ -22,7 +22,7 @@ public sealed class GameSceneFixture : IDisposable
     public const string MenuStandIn = "MenuStandIn";
 
     public GameSceneFixture(string levels, Action<GameData>? prepare = null, bool ads = false, bool guide = false,
-        int width = 1080, int height = 1920)
+        int width = 1080, int height = 1920, GameSceneOptions? options = null)
     {
         Folder = Path.Combine(Path.GetTempPath(), "slydo-game-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(width, height, Folder);
@@ -53,20 +53,21 @@ public sealed class GameSceneFixture : IDisposable
         prepare?.Invoke(Data);
 
         Host.Engine.Scenes.Register(GameMainSceneManager.MenuSceneName, () => new GameObject(MenuStandIn));
-        GameMainScene.Register(Host.Engine);
+        GameMainScene.Register(Host.Engine, options);
         Host.Engine.Scenes.LoadImmediately(GameMainScene.Name);
         Host.Step();
         Settle();
     }
 
     /// <summary>The game scene on level <paramref name="level"/> of the Beginner pack of <paramref name="levels"/>.</summary>
-    public static GameSceneFixture At(int level, string? levels = null, Action<GameData>? prepare = null, bool ads = false) =>
+    public static GameSceneFixture At(int level, string? levels = null, Action<GameData>? prepare = null, bool ads = false,
+        GameSceneOptions? options = null) =>
         new(levels ?? TestLevels.Resource(), gd =>
         {
             gd.NowPack = PackType.Beginner;
             gd.NowLevel = level;
             prepare?.Invoke(gd);
-        }, ads);
+        }, ads, options: options);
 
     public HeadlessHost Host { get; }
     public string Folder { get; }
