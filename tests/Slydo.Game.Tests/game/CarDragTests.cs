@@ -54,6 +54,21 @@ public sealed class CarDragTests : IDisposable
     }
 
     [Fact]
+    public void After_release_the_car_glides_to_its_cell_at_a_cell_per_0_34_s()
+    {
+        _game.DragCar(3, 1.5f, settle: false);
+        var mover = _game.Mover(3);
+        Assert.Equal(4, mover.car.position.x);
+        Assert.True(mover.isCarMoveToSuitPos);
+        _game.Host.StepSeconds(0.15f);
+        Assert.True(mover.isCarMoveToSuitPos);
+        Assert.InRange(_game.ShownHead(3).x, 3.5f, 4f);
+        _game.Host.StepSeconds(0.05f);
+        Assert.False(mover.isCarMoveToSuitPos);
+        Assert.Equal(GameMainSceneManager.CarLocalPosition(mover.car, 4, 5, 6), _game.CarObject(3).transform.localPosition);
+    }
+
+    [Fact]
     public void A_recorded_move_names_the_car_its_axis_and_its_signed_offset()
     {
         _game.DragCar(4, -1.5f);

@@ -106,6 +106,20 @@ public sealed class LevelCompletionTests
         Assert.Equal($"1;6;3;0;{(finished ? -1 : 0)};2", lines[2]);
     }
 
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(9, true)]
+    public void A_pass_asks_for_an_interstitial_from_the_fourth_pass_on(int passesBefore, bool asked)
+    {
+        using var game = GameSceneFixture.At(4, prepare: gd => gd.PassCount = passesBefore);
+        game.TapCar(0);
+        game.Host.StepUntil(() => game.Scene.transPassWindow.activeSelf, 1, "the pass window");
+        Assert.Equal(asked, game.Logs.Debug.Contains("显示插屏"));
+        Assert.Equal(passesBefore + 1, game.Data.PassCount);
+        Assert.Equal(new[] { "LevelStart", "LevelPass", "Difficulty" }, game.Analytics.Names.Where(n => n != "Sound"));
+    }
+
     [Fact]
     public void A_first_pass_unlocks_the_next_level()
     {
