@@ -1,14 +1,63 @@
-using Raylib_cs;
+using System.Diagnostics;
+using System.Text;
+using Slydo.Core.App;
+using Slydo.Desktop;
+using Slydo.Desktop.Splash;
+using Slydo.Engine;
+using Slydo.Game.Gallery;
 
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-Raylib.InitWindow(540, 960, "Slydo");
-Raylib.SetExitKey(KeyboardKey.Null);
-Raylib.SetTargetFPS(60);
-while (!Raylib.WindowShouldClose())
+var sinceMain = Stopwatch.StartNew();
+
+var parsed = DesktopOptions.Parse(args);
+if (parsed.Options is not { } options)
 {
-    Raylib.BeginDrawing();
-    Raylib.ClearBackground(new Color(36, 52, 71, 255));
-    Raylib.DrawText("Slydo", 200, 440, 48, Color.White);
-    Raylib.EndDrawing();
+    Console.Error.WriteLine($"Slydo: {parsed.Error}");
+    Console.Error.WriteLine(DesktopOptions.Usage);
+    return 2;
 }
-Raylib.CloseWindow();
+if (options.Help)
+{
+    Console.WriteLine(DesktopOptions.Usage);
+    return 0;
+}
+
+Console.OutputEncoding = Encoding.UTF8;
+try
+{
+    var dataDir = DataFolder.Resolve(options.DataDir is { } dir ? [DataFolder.Option, dir] : [], Environment.GetEnvironmentVariable);
+    AppEnvironment.Install(dataDir);
+    using var logFile = new FileLogSink(dataDir);
+    Log.AddSink(logFile);
+    AppEnvironment.DebugLog = Log.Debug;
+    AppEnvironment.ErrorLog = Log.Error;
+
+    // The font is read and rasterised while the window opens.
+    var fontLoad = Task.Run(() => FontLocator.ForThisSystem().Find() is { } path ? FontAtlasBuilder.FromFile(path) : null);
+
+    using var backend = RaylibBackend.Open(options);
+    var engine = new Engine(backend) { PersistentDataPath = dataDir };
+    engine.Resources.AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
+    engine.TargetFrameRate = 60;
+    AppEnvironment.ScreenSize = () => (Screen.width, Screen.height);
+
+    Font.Default = fontLoad.Result ?? FontAtlasBuilder.BuiltIn();
+    Log.Debug($"font: {Font.Default.name}; data folder: {dataDir}");
+
+    if (options.Gallery)
+    {
+        GalleryScene.Register(engine);
+        engine.Scenes.LoadImmediately(GalleryScene.Name);
+    }
+    else
+    {
+        SplashScene.Register(engine.Scenes);
+        engine.Scenes.LoadImmediately(SplashScene.Name);
+    }
+
+    return new DesktopHost(engine, backend, options, sinceMain).Run();
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or DllNotFoundException)
+{
+    Log.Error($"Slydo could not start: {e.Message}");
+    return 1;
+}

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Slydo.Core.Catalogue;
+using Slydo.Engine;
+
+namespace Slydo.Desktop;
+
+/// <summary>
+/// The game loop in the window: one engine frame, its draw list drawn, presented; until the window closes
+/// or the game quits. Then the engine shuts down (OnApplicationQuit, workers and pending saves finish) and
+/// the loop answers the exit code.
+/// </summary>
+public sealed class DesktopHost
+{
+    private static readonly TimeSpan WorkerGrace = TimeSpan.FromSeconds(10);
+    private const double MaxFrameTime = 0.1;
+
+    private readonly Slydo.Engine.Engine _engine;
+    private readonly RaylibBackend _backend;
+    private readonly DesktopOptions _options;
+    private readonly Stopwatch _sinceMain;
+    private readonly RaylibRenderer _renderer = new();
+
+    public DesktopHost(Slydo.Engine.Engine engine, RaylibBackend backend, DesktopOptions options, Stopwatch sinceMain)
+    {
+        _engine = engine;
+        _backend = backend;
+        _options = options;
+        _sinceMain = sinceMain;
+    }
+
+    public int Run()
+    {
+        ApplyFrameRate(_engine.TargetFrameRate);
+        _engine.TargetFrameRateChanged += ApplyFrameRate;
+        var running = Stopwatch.StartNew();
+        var last = 0.0;
+        var first = true;
+        try
+        {
+            while (true)
+            {
+                if (_backend.CloseRequested)
+                    _engine.RequestQuit(0);
+                if (_engine.QuitRequested)
+                    break;
+
+                var now = running.Elapsed.TotalSeconds;
+                var frameTime = first ? 1.0 / 60 : Math.Clamp(now - last, 0, MaxFrameTime);
+                last = now;
+                _engine.Frame((float)frameTime);
+                var list = _engine.BuildDrawList();
+
+                Raylib.BeginDrawing();
+                _renderer.Draw(list, _backend.ScreenWidth, _backend.ScreenHeight);
+                TakeScreenshots(running.Elapsed.TotalSeconds);
+                Raylib.EndDrawing();
+
+                if (first)
+                {
+                    first = false;
+                    ReportFirstFrame();
+                    _backend.StartAudio();
+                }
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"the game stopped on an error: {e}");
+            _engine.Workers.WaitIdle(WorkerGrace);
+            FinishSaves();
+            _renderer.Dispose();
+            return 1;
+        }
+        _engine.Shutdown(WorkerGrace);
+        FinishSaves();
+        _renderer.Dispose();
+        return _engine.ExitCode;
+    }
+
+    /// <summary>Saves run on pool threads of their own; the process must not end under them.</summary>
+    private static void FinishSaves()
+    {
+        if (!DataSaveAndLoad.WaitForPendingSaves(WorkerGrace))
+            Log.Error("a save was still running at exit");
+    }
+
+    private void TakeScreenshots(double secondsRunning)
+    {
+        if (_engine.Input.GetKeyDown(KeyCode.F12))
+            ScreenCapture.Save(ScreenCapture.TimestampedPath(_engine.PersistentDataPath, DateTime.Now));
+        if (_options.ScreenshotFile is { } file && secondsRunning >= _options.ScreenshotAfterSeconds && !_engine.QuitRequested)
+            _engine.RequestQuit(ScreenCapture.Save(file) ? 0 : 1);
+    }
+
+    private void ReportFirstFrame()
+    {
+        var sinceMain = _sinceMain.ElapsedMilliseconds;
+        var sinceStart = (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Log.Debug($"first frame after {sinceMain} ms ({sinceStart} ms since the process started)");
+    }
+
+    private static void ApplyFrameRate(int fps) => Raylib.SetTargetFPS(fps > 0 ? fps : 60);
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Slydo.Engine;
+
+/// <summary>A backend without a window: a screen of a chosen size, input injected by the caller, links recorded.</summary>
+public sealed class HeadlessBackend : IPlatformBackend
+{
+    private readonly Queue<Action<InputSnapshot>> _pending = new();
+    private readonly InputSnapshot _state = new();
+
+    public HeadlessBackend(int width = 1080, int height = 1920)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    public RuntimePlatform Platform { get; set; } = RuntimePlatform.Headless;
+    public int ScreenWidth { get; set; }
+    public int ScreenHeight { get; set; }
+    public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
+
+    /// <summary>Addresses the game asked to open, in order.</summary>
+    public List<string> OpenedUrls { get; } = new();
+
+    /// <summary>Queues a change of the device state for the next frame (one change per frame, in order).</summary>
+    public void Queue(Action<InputSnapshot> change) => _pending.Enqueue(change);
+
+    public void PollInput(InputSnapshot snapshot)
+    {
+        _state.KeysPressed.Clear();
+        _state.KeysReleased.Clear();
+        _state.PointerClickedWithinFrame = false;
+        if (_pending.Count > 0)
+            _pending.Dequeue()(_state);
+        snapshot.PointerPosition = _state.PointerPosition;
+        snapshot.PointerHeld = _state.PointerHeld;
+        snapshot.PointerClickedWithinFrame = _state.PointerClickedWithinFrame;
+        snapshot.KeysHeld.Clear();
+        foreach (var k in _state.KeysHeld)
+            snapshot.KeysHeld.Add(k);
+        snapshot.KeysPressed.AddRange(_state.KeysPressed);
+        snapshot.KeysReleased.AddRange(_state.KeysReleased);
+    }
+
+    public bool HasPendingInput => _pending.Count > 0;
+
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
+
+    internal static void Press(InputSnapshot s, KeyCode key)
+    {
+        s.KeysPressed.Add(key);
+        s.KeysHeld.Add(key);
+    }
+
+    internal static void Release(InputSnapshot s, KeyCode key)
+    {
+        s.KeysReleased.Add(key);
+        s.KeysHeld.Remove(key);
+    }
+
+    internal static void Pointer(InputSnapshot s, Vector2 position, bool held)
+    {
+        s.PointerPosition = position;
+        s.PointerHeld = held;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Slydo.Engine;
+
+/// <summary>What a host gives the engine: the screen, input, sound and the system's link handler.</summary>
+public interface IPlatformBackend
+{
+    RuntimePlatform Platform { get; }
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+    IAudioOutput Audio { get; }
+
+    /// <summary>Fills the snapshot with this frame's device state.</summary>
+    void PollInput(InputSnapshot snapshot);
+
+    void OpenUrl(string url);
+}

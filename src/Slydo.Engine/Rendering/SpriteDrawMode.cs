@@ -1,0 +1,10 @@
+namespace Slydo.Engine;
+
+public enum SpriteDrawMode
+{
+    /// <summary>The sprite at its own size times the object's scale.</summary>
+    Simple,
+
+    /// <summary>Stretched to <see cref="SpriteRenderer.size"/>, keeping the nine-slice borders.</summary>
+    Sliced,
+}

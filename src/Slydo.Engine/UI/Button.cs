@@ -1,0 +1,23 @@
+namespace Slydo.Engine;
+
+/// <summary>A selectable that runs its <see cref="onClick"/> handlers when pressed and released over it while interactable.</summary>
+public class Button : Selectable, IPointerClickHandler
+{
+    /// <summary>The click handlers of a button.</summary>
+    public sealed class ButtonClickedEvent : UIEvent { }
+
+    private ButtonClickedEvent _onClick = new();
+
+    public ButtonClickedEvent onClick
+    {
+        get => _onClick;
+        set => _onClick = value ?? new ButtonClickedEvent();
+    }
+
+    public virtual void OnPointerClick(PointerEventData eventData)
+    {
+        if (!IsActive() || !IsInteractable())
+            return;
+        _onClick.Invoke();
+    }
+}

@@ -1,0 +1,25 @@
+namespace Slydo.Engine;
+
+/// <summary>Insets on the four sides of a rectangle (a layout group's padding).</summary>
+public sealed class RectOffset
+{
+    public int left;
+    public int right;
+    public int top;
+    public int bottom;
+
+    public RectOffset() { }
+
+    public RectOffset(int left, int right, int top, int bottom)
+    {
+        this.left = left;
+        this.right = right;
+        this.top = top;
+        this.bottom = bottom;
+    }
+
+    public int horizontal => left + right;
+    public int vertical => top + bottom;
+
+    public override string ToString() => $"RectOffset(l {left}, r {right}, t {top}, b {bottom})";
+}

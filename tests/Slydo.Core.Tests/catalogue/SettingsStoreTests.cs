@@ -1,0 +1,130 @@
+using System.Text;
+using Slydo.Core.Catalogue;
+using Slydo.Core.Tests.Support;
+
+namespace Slydo.Core.Tests.Catalogue;
+
+[Collection(StaticsCollection.Name)]
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly CoreEnvironment _env = new();
+
+    public void Dispose() => _env.Dispose();
+
+    private string PathOf => _env.SettingsPath;
+
+    [Fact]
+    public void A_missing_file_gives_defaults_and_is_only_written_by_a_set()
+    {
+        var store = new FileSettingsStore(PathOf);
+
+        Assert.False(store.HasKey("Pack"));
+        Assert.Equal(0, store.GetInt("Pack"));
+        Assert.Equal(7, store.GetInt("Pack", 7));
+        Assert.False(File.Exists(PathOf));
+
+        store.SetInt("Pack", 3);
+        Assert.True(File.Exists(PathOf));
+    }
+
+    [Fact]
+    public void Values_survive_into_a_new_store_on_the_same_file()
+    {
+        var store = new FileSettingsStore(PathOf);
+        store.SetInt("Pack", 4);
+        store.SetInt("Level", -12);
+        store.SetInt("passCount", int.MaxValue);
+        store.SetInt("Pack", 5);
+
+        var reread = new FileSettingsStore(PathOf);
+
+        Assert.Equal(5, reread.GetInt("Pack"));
+        Assert.Equal(-12, reread.GetInt("Level"));
+        Assert.Equal(int.MaxValue, reread.GetInt("passCount"));
+        Assert.Equal("Level=-12\nPack=5\npassCount=2147483647\n", File.ReadAllText(PathOf));
+        Assert.Empty(Directory.GetFiles(_env.Folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void DeleteAll_forgets_every_key_on_disk_too()
+    {
+        var store = new FileSettingsStore(PathOf);
+        store.SetInt("FirstEnter", 1);
+        store.SetInt("isSoundOn", 0);
+
+        store.DeleteAll();
+
+        Assert.False(store.HasKey("FirstEnter"));
+        Assert.False(new FileSettingsStore(PathOf).HasKey("isSoundOn"));
+    }
+
+    public static TheoryData<byte[]> DamagedFiles => new()
+    {
+        Encoding.UTF8.GetBytes("Pack=abc\n"),
+        Encoding.UTF8.GetBytes("Level=3\ngarbage\n"),
+        Encoding.UTF8.GetBytes("=5\n"),
+        Encoding.UTF8.GetBytes("Pack=1\nPack=2\n"),
+        Encoding.UTF8.GetBytes("Pack=99999999999\n"),
+        Encoding.UTF8.GetBytes("Pack=1.5\n"),
+        new byte[] { 0x50, 0x3D, 0xC3, 0x28, 0x0A },
+        new byte[16],
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_gives_defaults_and_is_kept_aside(byte[] content)
+    {
+        File.WriteAllBytes(PathOf, content);
+
+        var store = new FileSettingsStore(PathOf);
+
+        Assert.False(store.HasKey("Pack"));
+        Assert.False(store.HasKey("Level"));
+        Assert.False(File.Exists(PathOf));
+        Assert.Equal(content, File.ReadAllBytes(PathOf + ".bad"));
+        Assert.Contains(_env.ErrorLines, l => l.Contains(PathOf + ".bad"));
+
+        store.SetInt("Pack", 2);
+        Assert.Equal("Pack=2\n", File.ReadAllText(PathOf));
+        Assert.Equal(content, File.ReadAllBytes(PathOf + ".bad"));
+    }
+
+    [Theory]
+    [InlineData("Pack=3\r\nLevel=4\r\n")]
+    [InlineData("\n  Pack = 3 \n\nLevel=+4")]
+    [InlineData("\uFEFFPack=3\nLevel=4\n")]
+    public void Hand_edited_files_still_read(string content)
+    {
+        File.WriteAllText(PathOf, content, new UTF8Encoding(false));
+
+        var store = new FileSettingsStore(PathOf);
+
+        Assert.Equal(3, store.GetInt("Pack"));
+        Assert.Equal(4, store.GetInt("Level"));
+        Assert.Empty(_env.ErrorLines);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("a=b")]
+    [InlineData("a\nb")]
+    [InlineData(" Pack")]
+    public void Keys_the_file_cannot_hold_are_refused(string key)
+    {
+        var store = new FileSettingsStore(PathOf);
+
+        Assert.Throws<ArgumentException>(() => store.SetInt(key, 1));
+    }
+
+    [Fact]
+    public void Sets_from_many_threads_all_reach_the_file()
+    {
+        var store = new FileSettingsStore(PathOf);
+
+        Parallel.For(0, 64, i => store.SetInt($"key{i}", i));
+
+        var reread = new FileSettingsStore(PathOf);
+        for (var i = 0; i < 64; i++)
+            Assert.Equal(i, reread.GetInt($"key{i}", -1));
+    }
+}
