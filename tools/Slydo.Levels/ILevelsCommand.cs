@@ -1,4 +1,4 @@
-namespace Slydo.Levels;
+namespace Slydo.LevelsTool;
 
 /// <summary>One command of the levels tool.</summary>
 internal interface ILevelsCommand

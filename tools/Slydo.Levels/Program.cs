@@ -1,4 +1,4 @@
-using Slydo.Levels;
+using Slydo.LevelsTool;
 
 ILevelsCommand[] commands =
 [

@@ -1,6 +1,6 @@
 using Slydo.Core.Puzzle;
 
-namespace Slydo.Levels;
+namespace Slydo.LevelsTool;
 
 /// <summary>
 /// Solves the level records read from standard input, one per line, printing one line for each: the

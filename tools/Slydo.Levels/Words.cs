@@ -1,4 +1,4 @@
-namespace Slydo.Levels;
+namespace Slydo.LevelsTool;
 
 internal static class Words
 {

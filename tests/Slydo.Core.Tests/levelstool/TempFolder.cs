@@ -1,4 +1,4 @@
-namespace Slydo.Core.Tests.Levels;
+namespace Slydo.Core.Tests.LevelsTool;
 
 /// <summary>A fresh folder under the system's temporary folder, removed on dispose.</summary>
 public sealed class TempFolder : IDisposable

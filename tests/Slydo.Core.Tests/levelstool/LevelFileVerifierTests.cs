@@ -1,6 +1,6 @@
-using Slydo.Levels;
+using Slydo.LevelsTool;
 
-namespace Slydo.Core.Tests.Levels;
+namespace Slydo.Core.Tests.LevelsTool;
 
 public class LevelFileVerifierTests
 {

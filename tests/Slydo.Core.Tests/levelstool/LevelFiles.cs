@@ -1,6 +1,6 @@
 using Slydo.Core.Tests.Puzzle;
 
-namespace Slydo.Core.Tests.Levels;
+namespace Slydo.Core.Tests.LevelsTool;
 
 internal static class LevelFiles
 {

@@ -1,4 +1,4 @@
-namespace Slydo.Core.Tests.Levels;
+namespace Slydo.Core.Tests.LevelsTool;
 
 public class CommandDispatcherTests
 {

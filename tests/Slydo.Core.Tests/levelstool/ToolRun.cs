@@ -1,6 +1,6 @@
-using Slydo.Levels;
+using Slydo.LevelsTool;
 
-namespace Slydo.Core.Tests.Levels;
+namespace Slydo.Core.Tests.LevelsTool;
 
 /// <summary>Runs a command of the levels tool on text streams.</summary>
 internal sealed record ToolRun(int ExitCode, string[] Output, string[] Error)
