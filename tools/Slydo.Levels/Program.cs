@@ -1,6 +1,15 @@
-using Slydo.LevelGeneration;
+using Slydo.LevelsTool;
+using Slydo.LevelsTool.Generation;
 
-if (args.Length > 0 && args[0] == "generate")
-    return GenerateCommand.Run(args[1..], Console.Error);
-Console.Error.WriteLine("usage: Slydo.Levels solve | verify PATH | stats PATH | generate --seed N --out PATH [--jobs J]");
-return 2;
+ILevelsCommand[] commands =
+[
+    new SolveCommand(),
+    new VerifyCommand(),
+    new StatsCommand(),
+    new GenerateCommand(),
+];
+
+var output = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = false };
+var code = CommandDispatcher.Run(commands, args, new CommandIO(Console.In, output, Console.Error));
+output.Flush();
+return code;

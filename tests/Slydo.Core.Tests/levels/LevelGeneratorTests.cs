@@ -1,5 +1,5 @@
-using Slydo.Core.Puzzle;
-using Slydo.LevelGeneration;
+using Slydo.LevelsTool;
+using Slydo.LevelsTool.Generation;
 
 namespace Slydo.Core.Tests.LevelGeneration;
 
@@ -16,12 +16,14 @@ public sealed class LevelGeneratorTests
     }
 
     [Fact]
-    public void A_generated_file_follows_the_plan_and_its_minimum_move_counts_hold()
+    public void A_generated_file_passes_the_verifier_and_follows_the_plan()
     {
         var lines = TinyPlan.Generate(seed: 2, jobs: 2);
 
+        var report = LevelFileVerifier.Verify(string.Join("\n", lines));
+        Assert.True(report.IsClean, string.Join("\n", report.Defects));
+        Assert.Equal(lines.Length, report.Levels);
         PlanRules.AssertFollows(lines, TinyPlan.Plan);
-        Assert.All(lines.Select(l => new Map(l)), m => Assert.Equal(m.minTime, m.FindSolution()!.Count));
     }
 
     [Fact]
@@ -56,7 +58,7 @@ public sealed class LevelGeneratorTests
     {
         var error = new StringWriter();
 
-        Assert.Equal(2, GenerateCommand.Run(args, error, TinyPlan.Plan));
-        Assert.Contains("usage:", error.ToString());
+        Assert.Equal(2, new GenerateCommand(TinyPlan.Plan).Run(args, new CommandIO(TextReader.Null, TextWriter.Null, error)));
+        Assert.EndsWith("usage: Slydo.Levels generate --seed N --out PATH [--jobs J]" + Environment.NewLine, error.ToString());
     }
 }

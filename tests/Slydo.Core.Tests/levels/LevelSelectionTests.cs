@@ -1,4 +1,4 @@
-using Slydo.LevelGeneration;
+using Slydo.LevelsTool.Generation;
 
 namespace Slydo.Core.Tests.LevelGeneration;
 

@@ -1,6 +1,7 @@
 using Slydo.Core.Catalogue;
 using Slydo.Core.Puzzle;
-using Slydo.LevelGeneration;
+using Slydo.LevelsTool;
+using Slydo.LevelsTool.Generation;
 
 namespace Slydo.Core.Tests.LevelGeneration;
 
@@ -18,9 +19,12 @@ public sealed class ShippedLevelsTests
     }
 
     [Fact]
-    public void Every_shipped_level_takes_exactly_its_minimum_for_the_game_solver()
+    public void The_shipped_levels_pass_the_verifier()
     {
-        Assert.All(Lines.Select(l => new Map(l)), m => Assert.Equal(m.minTime, m.FindSolution()?.Count));
+        var report = LevelFileVerifier.Verify(string.Join("\n", Lines));
+
+        Assert.True(report.IsClean, string.Join("\n", report.Defects));
+        Assert.Equal(LevelPlan.Default.Packs.Sum(p => p.Count), report.Levels);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using Slydo.Core.Puzzle;
-using Slydo.LevelGeneration;
+using Slydo.LevelsTool.Generation;
 
 namespace Slydo.Core.Tests.LevelGeneration;
 

@@ -1,5 +1,6 @@
 using Slydo.Core.Catalogue;
-using Slydo.LevelGeneration;
+using Slydo.LevelsTool;
+using Slydo.LevelsTool.Generation;
 
 namespace Slydo.Core.Tests.LevelGeneration;
 
@@ -22,7 +23,8 @@ internal static class TinyPlan
         try
         {
             var path = Path.Combine(folder.FullName, "out", "slydo.txt");
-            var exit = GenerateCommand.Run(["--seed", seed.ToString(), "--out", path, "--jobs", jobs.ToString()], TextWriter.Null, Plan);
+            var io = new CommandIO(TextReader.Null, TextWriter.Null, TextWriter.Null);
+            var exit = new GenerateCommand(Plan).Run(["--seed", seed.ToString(), "--out", path, "--jobs", jobs.ToString()], io);
             Assert.Equal(0, exit);
             var text = File.ReadAllText(path);
             Assert.EndsWith("\n", text);

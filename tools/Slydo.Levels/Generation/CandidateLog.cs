@@ -1,4 +1,4 @@
-namespace Slydo.LevelGeneration;
+namespace Slydo.LevelsTool.Generation;
 
 /// <summary>
 /// The candidates one work unit keeps, in the order it found them, at most one per cluster. Easy

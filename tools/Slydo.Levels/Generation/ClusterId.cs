@@ -1,4 +1,4 @@
-namespace Slydo.LevelGeneration;
+namespace Slydo.LevelsTool.Generation;
 
 /// <summary>
 /// Names a cluster whatever position of it was explored: the pieces of the canonical layout and the

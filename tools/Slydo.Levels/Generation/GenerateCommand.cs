@@ -1,19 +1,23 @@
-namespace Slydo.LevelGeneration;
+namespace Slydo.LevelsTool.Generation;
 
-/// <summary><c>generate --seed N --out PATH [--jobs J]</c>: writes a complete level file.</summary>
-internal static class GenerateCommand
+/// <summary>Writes a complete level file for a plan; the same seed gives the same file whatever the number of jobs.</summary>
+internal sealed class GenerateCommand(LevelPlan plan) : ILevelsCommand
 {
-    public static int Run(string[] args, TextWriter error) => Run(args, error, LevelPlan.Default);
+    public GenerateCommand() : this(LevelPlan.Default) { }
 
-    public static int Run(string[] args, TextWriter error, LevelPlan plan)
+    public string Name => "generate";
+
+    public string Usage => "generate --seed N --out PATH [--jobs J]";
+
+    public int Run(IReadOnlyList<string> arguments, CommandIO io)
     {
         ulong? seed = null;
         string? output = null;
         var jobs = Environment.ProcessorCount;
-        for (var i = 0; i < args.Length; i++)
+        for (var i = 0; i < arguments.Count; i++)
         {
-            var value = i + 1 < args.Length ? args[i + 1] : null;
-            switch (args[i])
+            var value = i + 1 < arguments.Count ? arguments[i + 1] : null;
+            switch (arguments[i])
             {
                 case "--seed" when ulong.TryParse(value, out var s):
                     seed = s;
@@ -28,25 +32,33 @@ internal static class GenerateCommand
                     i++;
                     break;
                 default:
-                    error.WriteLine($"generate: unexpected argument '{args[i]}'");
-                    return Usage(error);
+                    io.Error.WriteLine($"generate: unexpected argument \"{arguments[i]}\"");
+                    return UsageError(io);
             }
         }
         if (seed is null || output is null)
-            return Usage(error);
+            return UsageError(io);
         IReadOnlyList<string> records;
         try
         {
-            records = new LevelGenerator(plan, seed.Value, jobs, error).Generate();
+            records = new LevelGenerator(plan, seed.Value, jobs, io.Error).Generate();
         }
         catch (InvalidOperationException e)
         {
-            error.WriteLine($"generate: {e.Message}");
-            return 1;
+            io.Error.WriteLine($"generate: {e.Message}");
+            return ExitCodes.Failure;
         }
-        Write(output, records);
-        error.WriteLine($"generate: wrote {records.Count} levels to {output}");
-        return 0;
+        try
+        {
+            Write(output, records);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            io.Error.WriteLine($"generate: cannot write {output}: {e.Message}");
+            return ExitCodes.Failure;
+        }
+        io.Error.WriteLine($"generate: wrote {records.Count} levels to {output}");
+        return ExitCodes.Success;
     }
 
     /// <summary>Writes beside the destination first, so a failed run never leaves half a file.</summary>
@@ -59,9 +71,9 @@ internal static class GenerateCommand
         File.Move(temporary, full, overwrite: true);
     }
 
-    private static int Usage(TextWriter error)
+    private int UsageError(CommandIO io)
     {
-        error.WriteLine("usage: Slydo.Levels generate --seed N --out PATH [--jobs J]");
-        return 2;
+        io.Error.WriteLine($"usage: Slydo.Levels {Usage}");
+        return ExitCodes.Usage;
     }
 }

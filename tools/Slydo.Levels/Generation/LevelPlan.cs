@@ -1,6 +1,6 @@
 using Slydo.Core.Catalogue;
 
-namespace Slydo.LevelGeneration;
+namespace Slydo.LevelsTool.Generation;
 
 /// <summary>The packs of a level file in the order their lines appear (the menu order), and the search budget.</summary>
 internal sealed record LevelPlan(IReadOnlyList<PackSpec> Packs, GenerationBudget Budget)

@@ -1,4 +1,4 @@
-namespace Slydo.LevelGeneration;
+namespace Slydo.LevelsTool.Generation;
 
 /// <summary>
 /// Fills the packs from the pool of trimmed candidates, hardest pack first because hard levels are

@@ -1,4 +1,4 @@
-namespace Slydo.LevelGeneration;
+namespace Slydo.LevelsTool.Generation;
 
 /// <summary>Order of levels within a pack: fewer moves first, then fewer reachable positions, then by position.</summary>
 internal static class PackOrder

@@ -1,4 +1,4 @@
-namespace Slydo.LevelGeneration;
+namespace Slydo.LevelsTool.Generation;
 
 /// <summary>
 /// A vehicle without its place along its axis: orientation, the row (horizontal) or column (vertical)

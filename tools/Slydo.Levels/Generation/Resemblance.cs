@@ -1,4 +1,4 @@
-namespace Slydo.LevelGeneration;
+namespace Slydo.LevelsTool.Generation;
 
 /// <summary>
 /// Tells near-copies apart from different puzzles. Two layouts resemble each other when one piece

@@ -1,4 +1,4 @@
-namespace Slydo.LevelGeneration;
+namespace Slydo.LevelsTool.Generation;
 
 /// <summary>
 /// Explores every position reachable from a layout (one move slides one piece any distance) and

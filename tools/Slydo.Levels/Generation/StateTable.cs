@@ -1,4 +1,4 @@
-namespace Slydo.LevelGeneration;
+namespace Slydo.LevelsTool.Generation;
 
 /// <summary>
 /// Open-addressing map from a state key to its index, kept between explorations: clearing touches
