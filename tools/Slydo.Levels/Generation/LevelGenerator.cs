@@ -13,6 +13,13 @@ internal sealed class LevelGenerator(LevelPlan plan, ulong seed, int jobs, TextW
     private const int SampleStream = 1;
     private const int ClimbStream = 2;
 
+    /// <summary>Piece counts of the random layouts a climb starts from: hard puzzles are busy boards.</summary>
+    private static readonly (int Min, int Max) ClimbPieces = (8, 14);
+
+    /// <summary>Piece counts the random samples cycle through, from near-empty boards to busy ones.</summary>
+    private const int SampleMinPieces = 3;
+    private const int SamplePieceCounts = 11;
+
     private readonly Stopwatch _clock = Stopwatch.StartNew();
 
     /// <summary>The records of the file, in file order.</summary>
@@ -48,17 +55,18 @@ internal sealed class LevelGenerator(LevelPlan plan, ulong seed, int jobs, TextW
 
     private IReadOnlyList<Candidate> Climb(StateSpace space, Rng rng, int origin)
     {
-        var log = new CandidateLog(12, 99, 2, 30);
-        new HillClimb(space, rng, log, origin).Run(plan.Budget.ClimbIterations, plan.Budget.StallLimit, (8, 14));
+        // Easy levels come from the samples; from 30 moves on every cluster a climb meets is worth keeping.
+        var log = new CandidateLog(floor: 12, ceiling: 99, keepPerBucket: 2, keepAllFrom: 30);
+        new HillClimb(space, rng, log, origin).Run(plan.Budget.ClimbIterations, plan.Budget.StallLimit, ClimbPieces);
         return log.Found;
     }
 
     private IReadOnlyList<Candidate> Sample(StateSpace space, Rng rng, int origin)
     {
-        var log = new CandidateLog(2, 20, 3, int.MaxValue);
+        var log = new CandidateLog(floor: 2, ceiling: 20, keepPerBucket: 3, keepAllFrom: int.MaxValue);
         for (var i = 0; i < plan.Budget.SamplesPerUnit; i++)
         {
-            var layout = LayoutMutations.Random(rng, 3 + i % 11).Canonical();
+            var layout = LayoutMutations.Random(rng, SampleMinPieces + i % SamplePieceCounts).Canonical();
             var info = space.Explore(layout);
             if (!info.Aborted && info.Solvable && log.Wants(info.MaxDistance, layout.Count))
                 log.Add(Candidate.Farthest(layout, info, origin));
