@@ -52,9 +52,8 @@ public static class LevelUIView
         var y = (4 - index) * RowPitch;
         var button = UiFactory.Button(pack + "Button", list, "levelTile", new Vector2(0, y), RowSize);
         var tab = UiFactory.Image("imgTab", button.transform, null, new Vector2(-RowSize.X / 2 + 44, 4), new Vector2(20, 72));
-        tab.sprite = MenuArt.Current.Pill;
-        tab.type = Image.Type.Sliced;
-        tab.pixelsPerUnitMultiplier = 3f;
+        UiFactory.Dress(tab, MenuArt.Current.Pill);
+        UiFactory.SetBorderScale(tab, 3f);
         tab.color = DifficultyColor(index);
         tab.raycastTarget = false;
         UiFactory.Label("txtName", button.transform, Caption(pack), 52, UiFactory.Light, new Vector2(-RowSize.X / 2 + 90 + 250, 4),

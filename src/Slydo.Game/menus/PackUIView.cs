@@ -48,7 +48,7 @@ public static class PackUIView
     private static Text Chip(Transform page, string name, string icon, Vector2 iconSize, Vector2 position)
     {
         var chip = UiFactory.Image(name, page, "panelDark", position, new Vector2(300, 96), UiFactory.Top);
-        chip.pixelsPerUnitMultiplier = 1.6f;
+        UiFactory.SetBorderScale(chip, 1.6f);
         chip.raycastTarget = false;
         var image = UiFactory.Image("icon", chip.transform, icon, new Vector2(-86, 2), iconSize);
         image.raycastTarget = false;

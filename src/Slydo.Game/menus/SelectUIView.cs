@@ -40,15 +40,12 @@ public static class SelectUIView
     private static void BuildLogo(Transform page)
     {
         var logo = UiFactory.Rect("logo", page, UiFactory.Top, new Vector2(0, -420), new Vector2(900, 560));
-        var glow = UiFactory.Image("imgGlow", logo, "glow", new Vector2(0, 110), new Vector2(560, 560));
-        glow.color = Color.White.WithAlpha(0.22f);
+        var glow = UiFactory.Image("imgGlow", logo, "glow", new Vector2(0, 120), new Vector2(620, 620));
+        glow.color = Color.White.WithAlpha(0.2f);
         glow.raycastTarget = false;
-        var road = UiFactory.Image("imgRoad", logo, "road", new Vector2(60, 110), new Vector2(540, 120));
-        road.raycastTarget = false;
-        var beam = UiFactory.Image("imgBeam", logo, "lowBeam", new Vector2(150, 110), new Vector2(220, 110));
+        var beam = UiFactory.Image("imgBeam", logo, "lowBeam", new Vector2(230, 120), new Vector2(260, 130));
         beam.raycastTarget = false;
-        beam.color = Color.White.WithAlpha(0.8f);
-        var car = UiFactory.Image("imgCar", logo, "targetCar", new Vector2(-10, 110), new Vector2(220, 110));
+        var car = UiFactory.Image("imgCar", logo, "targetCar", new Vector2(-40, 120), new Vector2(300, 150));
         car.raycastTarget = false;
         ShadowedLabel(logo, "Slydo", 190, new Vector2(0, -70));
         var tagline = UiFactory.Label("txtTagline", logo, "Slide the cars. Free the red one.", 44, UiFactory.Light.WithAlpha(0.75f),
