@@ -18,8 +18,8 @@ public sealed class MenuTestHost : IDisposable
 
     private readonly string _folder;
 
-    public MenuTestHost(string levels, int width = 1080, int height = 1920, string? saveFile = null,
-        IReadOnlyDictionary<string, int>? settings = null, string? folder = null)
+    public MenuTestHost(string? levels, int width = 1080, int height = 1920, string? saveFile = null,
+        IReadOnlyDictionary<string, int>? settings = null, string? folder = null, SlydoGameOptions? options = null)
     {
         _folder = folder ?? Path.Combine(Path.GetTempPath(), "slydo-menus-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
@@ -34,8 +34,9 @@ public sealed class MenuTestHost : IDisposable
                 AppEnvironment.Settings.SetInt(key, value);
 
         Host = new HeadlessHost(width, height, _folder);
-        Host.Engine.Resources.RegisterText("slydo", levels);
-        SlydoGame.Install(Host.Engine, new SlydoGameOptions { Ads = false });
+        if (levels is not null)
+            Host.Engine.Resources.RegisterText("slydo", levels);
+        SlydoGame.Install(Host.Engine, options ?? new SlydoGameOptions { Ads = false });
         if (!Host.Engine.Scenes.IsRegistered(UISceneManager.GameSceneName))
             Host.Engine.Scenes.Register(UISceneManager.GameSceneName, () => _ = new GameObject(GameSceneMarker));
     }
@@ -89,6 +90,39 @@ public sealed class MenuTestHost : IDisposable
 
     /// <summary>A press at <paramref name="from"/> dragged horizontally by <paramref name="dx"/> pixels, then released.</summary>
     public void Swipe(Vector2 from, float dx) => Host.Drag(from, from + new Vector2(dx, 0), 6);
+
+    /// <summary>
+    /// What the player sees, as a short text: the pages and dialogs on show ("select", "select+settings",
+    /// "select+settings+help", "level", "pack"), "game" once the game scene runs, "quit" once quitting.
+    /// </summary>
+    public string Screen()
+    {
+        if (Host.Engine.QuitRequested)
+            return "quit";
+        if (ActiveScene == UISceneManager.GameSceneName)
+            return "game";
+        var shown = new List<string>();
+        if (Select.gameObject.activeSelf)
+        {
+            shown.Add("select");
+            if (Select.transSettingsMenu.activeSelf)
+                shown.Add("settings");
+            if (Select.transHelpMenu.activeSelf)
+                shown.Add("help");
+        }
+        if (Level.gameObject.activeSelf)
+            shown.Add("level");
+        if (Pack.gameObject.activeSelf)
+            shown.Add("pack");
+        return string.Join("+", shown);
+    }
+
+    /// <summary>Asks for a page change as a page would, then lets the transition end.</summary>
+    public void Request(UIName origin, UIName destination, float settle = 1.5f)
+    {
+        Manager.changeUIFunc(origin, destination);
+        Host.StepSeconds(settle);
+    }
 
     /// <summary>Presses and releases the back key (Backspace).</summary>
     public void Back() => Host.PressKey(KeyCode.Backspace);
