@@ -5,6 +5,7 @@ using Slydo.Desktop;
 using Slydo.Engine;
 using Slydo.Game;
 using Slydo.Game.Config;
+using Slydo.Game.Gallery;
 
 var sinceMain = Stopwatch.StartNew();
 
@@ -42,10 +43,18 @@ try
     Font.Default = fontLoad.Result ?? FontAtlasBuilder.BuiltIn();
     Log.Debug($"font: {Font.Default.name}; data folder: {dataDir}");
 
-    var config = GameConfigFile.Load(AppContext.BaseDirectory, dataDir);
-    Log.Debug($"configuration: {config}");
-    SlydoGame.Install(engine, new SlydoGameOptions { Config = config, Ads = options.Ads, Debug = options.Debug });
-    SlydoGame.Start(engine);
+    if (options.Gallery)
+    {
+        GalleryScene.Register(engine);
+        engine.Scenes.LoadImmediately(GalleryScene.Name);
+    }
+    else
+    {
+        var config = GameConfigFile.Load(AppContext.BaseDirectory, dataDir);
+        Log.Debug($"configuration: {config}");
+        SlydoGame.Install(engine, new SlydoGameOptions { Config = config, Ads = options.Ads, Debug = options.Debug });
+        SlydoGame.Start(engine);
+    }
 
     return new DesktopHost(engine, backend, options, sinceMain).Run();
 }

@@ -5,12 +5,16 @@ namespace Slydo.Game.Art;
 
 /// <summary>
 /// Every picture of the game, drawn by code once at start-up (in parallel, off the main thread) and kept
-/// by name. World pictures use <see cref="PixelsPerUnit"/>; UI pictures are sized in canvas units.
+/// by name. World pictures use <see cref="PixelsPerUnit"/>; UI pictures use <see cref="UiPixelsPerUnit"/>,
+/// so that one of their pixels is one canvas unit, at native size and in nine-slice borders alike.
 /// </summary>
 public sealed class ArtKit
 {
     /// <summary>Pixels per world unit of the board picture and the vehicles.</summary>
     public const float PixelsPerUnit = 160f;
+
+    /// <summary>Pixels per unit of the UI pictures: the canvas's reference, one pixel per canvas unit.</summary>
+    public const float UiPixelsPerUnit = Canvas.referencePixelsPerUnit;
 
     private const int Cell = 160;
 
@@ -60,7 +64,7 @@ public sealed class ArtKit
                 return new Sprite(name, tex, new Rect(0, 0, tex.width, tex.height), pivot ?? new Vector2(0.5f, 0.5f), ppu);
             }));
         void Ui(string name, Func<Painter> paint, float border = 0) =>
-            list.Add((name, () => Sprite.Create(name, paint().ToTexture(name), 1f, new Vector4(border))));
+            list.Add((name, () => Sprite.Create(name, paint().ToTexture(name), UiPixelsPerUnit, new Vector4(border))));
 
         World("board", () => BoardArt.Board(1024), 1024 / BoardArt.PictureUnits);
         list.Add(("targetCar", () => Sprite.Create("targetCar", VehicleArt.Car(Palette.Target, Cell).ToTextureRotatedClockwise("targetCar"), PixelsPerUnit)));

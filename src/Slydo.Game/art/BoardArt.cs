@@ -72,14 +72,19 @@ public static class BoardArt
         return p;
     }
 
-    /// <summary>The hint block: a bright frame over the cells the hinted car must reach, stretched by nine-slice.</summary>
+    /// <summary>
+    /// The hint block: a glowing cyan frame over the cells the hinted car must reach, with a faint fill so the
+    /// board's cells still show through; stretched by nine-slice (its corners stay inside the border).
+    /// </summary>
     public static Painter HintBlock(int size)
     {
         var p = new Painter(size, size);
         var s = (float)size;
-        var box = Shape.RoundedRect(s * 0.06f, s * 0.06f, s * 0.88f, s * 0.88f, s * 0.2f);
-        p.Fill(box, Palette.Accent.WithAlpha(0.28f));
-        p.Stroke(box.Grow(-s * 0.03f), Palette.Accent, s * 0.06f);
+        var box = Shape.RoundedRect(s * 0.09f, s * 0.09f, s * 0.82f, s * 0.82f, s * 0.2f);
+        p.Fill(box.Grow(s * 0.03f), Palette.Accent.WithAlpha(0.45f), s * 0.05f);
+        p.Fill(box, Palette.Accent.WithAlpha(0.2f));
+        p.Stroke(box.Grow(-s * 0.025f), Palette.Lighter(Palette.Accent, 0.2f), s * 0.05f);
+        p.Stroke(box.Grow(-s * 0.075f), Color.White.WithAlpha(0.3f), s * 0.018f);
         return p;
     }
 
@@ -112,7 +117,8 @@ public static class BoardArt
         var p = new Painter(size, size);
         var s = (float)size;
         p.Fill(Shape.RoundedRect(0, 0, s, s, s * 0.22f), color);
-        p.Fill(Shape.RoundedRect(s * 0.12f, s * 0.12f, s * 0.76f, s * 0.3f, s * 0.12f), Palette.Lighter(color, 0.25f));
+        // The shine stays inside the top border so nine-slice stretching never smears it.
+        p.Fill(Shape.RoundedRect(s * 0.1f, s * 0.08f, s * 0.8f, s * 0.16f, s * 0.08f), Palette.Lighter(color, 0.25f));
         return p;
     }
 }

@@ -9,23 +9,47 @@ public static class IconArt
     private static Shape Line(float s, float x0, float y0, float x1, float y1, float width) =>
         Shape.Capsule(new Vector2(s * x0, s * y0), new Vector2(s * x1, s * y1), s * width);
 
+    /// <summary>
+    /// A round arrow: an arc of <paramref name="radius"/> from <paramref name="fromDegrees"/> to
+    /// <paramref name="toDegrees"/> (clockwise from the right, y down) with a head at the "to" end pointing
+    /// along the way the arc runs, so the head always sits square on the stroke.
+    /// </summary>
+    private static Shape ArcArrow(float s, float cx, float cy, float radius, float thickness, float fromDegrees, float toDegrees)
+    {
+        var clockwise = toDegrees > fromDegrees;
+        var end = toDegrees * Mathf.Deg2Rad;
+        var centre = new Vector2(s * cx, s * cy);
+        var tip = centre + new Vector2(MathF.Cos(end), MathF.Sin(end)) * s * radius;
+        var along = clockwise ? new Vector2(-MathF.Sin(end), MathF.Cos(end)) : new Vector2(MathF.Sin(end), -MathF.Cos(end));
+        var across = new Vector2(-along.Y, along.X);
+        var headLength = s * thickness * 1.9f;
+        var headHalf = s * thickness * 1.45f;
+        var baseCentre = tip - along * headLength * 0.15f;
+        var head = Shape.Polygon(baseCentre + across * headHalf, baseCentre + along * headLength, baseCentre - across * headHalf)
+            .Grow(s * 0.015f);
+        var arcFrom = clockwise ? fromDegrees : toDegrees;
+        var arcTo = clockwise ? toDegrees : fromDegrees;
+        var arc = Shape.Arc(centre.X, centre.Y, s * radius, s * thickness, arcFrom, arcTo);
+        var tail = Shape.Circle(centre.X + MathF.Cos(fromDegrees * Mathf.Deg2Rad) * s * radius,
+            centre.Y + MathF.Sin(fromDegrees * Mathf.Deg2Rad) * s * radius, s * thickness * 0.5f);
+        return arc.Union(tail).Union(head);
+    }
+
+    /// <summary>An arrow turning back anticlockwise, its head on the left pointing down.</summary>
     public static Painter Undo(int size)
     {
         var p = new Painter(size, size);
         float s = size;
-        var arc = Shape.Arc(s * 0.52f, s * 0.56f, s * 0.24f, s * 0.11f, 180, 450 - 20);
-        var head = Shape.Polygon(new Vector2(s * 0.14f, s * 0.56f), new Vector2(s * 0.42f, s * 0.56f), new Vector2(s * 0.28f, s * 0.76f)).Grow(s * 0.02f);
-        p.Fill(arc.Subtract(Shape.RoundedRect(0, s * 0.56f, s * 0.3f, s * 0.4f, 0)).Union(head), Color.White);
+        p.Fill(ArcArrow(s, 0.53f, 0.52f, 0.24f, 0.11f, 60, -180), Color.White);
         return p;
     }
 
+    /// <summary>A nearly closed clockwise circle, its head at the top right: play the level again.</summary>
     public static Painter Restart(int size)
     {
         var p = new Painter(size, size);
         float s = size;
-        var arc = Shape.Arc(s * 0.5f, s * 0.52f, s * 0.26f, s * 0.11f, -40, 250);
-        var head = Shape.Polygon(new Vector2(s * 0.60f, s * 0.14f), new Vector2(s * 0.86f, s * 0.32f), new Vector2(s * 0.58f, s * 0.44f)).Grow(s * 0.02f);
-        p.Fill(arc.Union(head), Color.White);
+        p.Fill(ArcArrow(s, 0.5f, 0.53f, 0.25f, 0.11f, -35, 245), Color.White);
         return p;
     }
 
@@ -143,8 +167,10 @@ public static class IconArt
     {
         var p = new Painter(size, size);
         float s = size;
-        var hook = Shape.Arc(s * 0.5f, s * 0.36f, s * 0.15f, s * 0.1f, 160, 400).Union(Line(s, 0.56f, 0.49f, 0.5f, 0.58f, 0.1f));
-        p.Fill(hook.Union(Shape.Circle(s * 0.5f, s * 0.74f, s * 0.065f)), Color.White);
+        var hook = Shape.Arc(s * 0.5f, s * 0.37f, s * 0.15f, s * 0.1f, 190, 450)
+            .Union(Shape.Circle(s * 0.5f + MathF.Cos(190 * Mathf.Deg2Rad) * s * 0.15f, s * 0.37f + MathF.Sin(190 * Mathf.Deg2Rad) * s * 0.15f, s * 0.05f))
+            .Union(Line(s, 0.5f, 0.52f, 0.5f, 0.6f, 0.1f));
+        p.Fill(hook.Union(Shape.Circle(s * 0.5f, s * 0.76f, s * 0.065f)), Color.White);
         return p;
     }
 

@@ -21,6 +21,12 @@ public abstract class Paint
 
     public static Paint Radial(Vector2 center, float radius, Color inner, Color outer) => new RadialPaint(center, radius, inner, outer);
 
+    /// <summary>
+    /// <paramref name="color"/> fading smoothly to nothing at <paramref name="radius"/> from the centre, with no
+    /// visible rim (the fade's slope is zero at both ends): glows and halos.
+    /// </summary>
+    public static Paint RadialFade(Vector2 center, float radius, Color color) => new RadialFadePaint(center, radius, color);
+
     private sealed class SolidPaint(Color c) : Paint
     {
         public override Color At(Vector2 p) => c;
@@ -31,6 +37,15 @@ public abstract class Paint
         private readonly Vector2 _axis = (p1 - p0) / MathF.Max((p1 - p0).LengthSquared(), 1e-6f);
 
         public override Color At(Vector2 p) => Color.Lerp(c0, c1, Mathf.Clamp01(Vector2.Dot(p - p0, _axis)));
+    }
+
+    private sealed class RadialFadePaint(Vector2 center, float radius, Color color) : Paint
+    {
+        public override Color At(Vector2 p)
+        {
+            var t = Mathf.Clamp01(Vector2.Distance(p, center) / radius);
+            return color.WithAlpha(color.a * (1 - t * t * (3 - 2 * t)));
+        }
     }
 
     private sealed class RadialPaint(Vector2 center, float radius, Color inner, Color outer) : Paint

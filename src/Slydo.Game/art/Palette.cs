@@ -47,8 +47,8 @@ public static class Palette
         Color.FromHex("#5C6BC0"),
         Color.FromHex("#26A69A"),
         Color.FromHex("#F57C00"),
-        Color.FromHex("#7E57C2"),
-        Color.FromHex("#00897B"),
+        Color.FromHex("#AB47BC"),
+        Color.FromHex("#8D6E63"),
         Color.FromHex("#546E7A"),
         Color.FromHex("#C0A062"),
     ];

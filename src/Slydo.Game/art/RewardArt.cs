@@ -44,43 +44,62 @@ public static class RewardArt
         return p;
     }
 
-    /// <summary>A soft sunburst of rays that spins behind the stars.</summary>
+    /// <summary>
+    /// A soft sunburst that spins behind the stars: a warm halo and sixteen tapered rays, long and short in
+    /// turn, fading out well inside the picture so no edge ever shows while it turns.
+    /// </summary>
     public static Painter Glow(int size)
     {
         var p = new Painter(size, size);
         float s = size;
         var c = new Vector2(s * 0.5f, s * 0.5f);
-        p.Fill(Shape.Circle(c.X, c.Y, s * 0.3f), Paint.Radial(c, s * 0.3f, Palette.Gold.WithAlpha(0.55f), Palette.Gold.WithAlpha(0f)), s * 0.1f);
-        const int rays = 12;
+        const int rays = 16;
         for (var i = 0; i < rays; i++)
         {
-            var a0 = (i * 360f / rays - 6) * Mathf.Deg2Rad;
-            var a1 = (i * 360f / rays + 6) * Mathf.Deg2Rad;
-            var ray = Shape.Polygon(c, c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * s * 0.5f, c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * s * 0.5f);
-            p.Fill(ray, Paint.Radial(c, s * 0.5f, Palette.Gold.WithAlpha(0.45f), Palette.Gold.WithAlpha(0f)), s * 0.01f);
+            var longRay = i % 2 == 0;
+            var length = s * (longRay ? 0.48f : 0.37f);
+            var half = (longRay ? 6f : 4.5f) * Mathf.Deg2Rad;
+            var angle = i * MathF.Tau / rays;
+            var ray = Shape.Polygon(c, c + Direction(angle - half) * length, c + Direction(angle + half) * length);
+            p.Fill(ray, Paint.RadialFade(c, length, Palette.Gold.WithAlpha(longRay ? 0.55f : 0.42f)), s * 0.01f);
         }
+        var halo = Palette.Lighter(Palette.Gold, 0.35f);
+        p.Fill(Shape.Circle(c.X, c.Y, s * 0.34f), Paint.RadialFade(c, s * 0.34f, halo.WithAlpha(0.65f)));
         return p;
     }
 
-    /// <summary>A pointing hand; its fingertip is at the picture's top-left quarter, where the tap lands.</summary>
+    private static Vector2 Direction(float radians) => new(MathF.Cos(radians), MathF.Sin(radians));
+
+    /// <summary>
+    /// A pointing hand seen from the back: the index finger up, the other fingers folded into a rounded fist,
+    /// the thumb along its left side and a sleeve cuff. Its fingertip is at the picture's top-left quarter,
+    /// where the tap lands.
+    /// </summary>
     public static Painter Finger(int size)
     {
         var p = new Painter(size, size);
         float s = size;
-        var skin = Color.FromHex("#FFD7B5");
-        var skinShade = Color.FromHex("#E9AE86");
-        var index = Shape.Capsule(new Vector2(s * 0.32f, s * 0.14f), new Vector2(s * 0.32f, s * 0.56f), s * 0.16f);
-        var palm = Shape.RoundedRect(s * 0.22f, s * 0.44f, s * 0.5f, s * 0.38f, s * 0.14f);
-        var knuckles = Shape.Capsule(new Vector2(s * 0.46f, s * 0.48f), new Vector2(s * 0.46f, s * 0.56f), s * 0.14f)
-            .Union(Shape.Capsule(new Vector2(s * 0.58f, s * 0.5f), new Vector2(s * 0.58f, s * 0.58f), s * 0.13f))
-            .Union(Shape.Capsule(new Vector2(s * 0.68f, s * 0.54f), new Vector2(s * 0.68f, s * 0.62f), s * 0.12f));
-        var thumb = Shape.Capsule(new Vector2(s * 0.2f, s * 0.58f), new Vector2(s * 0.3f, s * 0.7f), s * 0.12f);
-        var hand = index.Union(palm).Union(knuckles).Union(thumb);
+        var skin = Color.FromHex("#FFD9B8");
+        var skinShade = Color.FromHex("#EBB08A");
+        var crease = Color.FromHex("#C98C69");
+        Vector2 P(float x, float y) => new(s * x, s * y);
+
+        var index = Shape.Capsule(P(0.34f, 0.13f), P(0.34f, 0.55f), s * 0.15f);
+        var fist = Shape.RoundedRect(s * 0.25f, s * 0.44f, s * 0.47f, s * 0.36f, s * 0.13f);
+        var folded = Shape.Capsule(P(0.49f, 0.5f), P(0.63f, 0.5f), s * 0.15f);
+        var thumb = Shape.Capsule(P(0.22f, 0.56f), P(0.31f, 0.7f), s * 0.12f);
+        var hand = index.Union(fist).Union(folded).Union(thumb);
+
         p.Shadow(hand, new Color(0, 0, 0, 0.35f), s * 0.03f, s * 0.02f, s * 0.03f);
-        p.Fill(hand.Grow(s * 0.025f), Palette.Ink);
-        p.Fill(hand, Paint.Vertical(s * 0.1f, skin, s * 0.85f, skinShade));
-        p.Fill(Shape.RoundedRect(s * 0.27f, s * 0.1f, s * 0.1f, s * 0.08f, s * 0.03f), Color.White.WithAlpha(0.6f));
-        p.Fill(Shape.RoundedRect(s * 0.24f, s * 0.82f, s * 0.46f, s * 0.12f, s * 0.04f), Palette.Accent);
+        p.Fill(hand.Grow(s * 0.022f), Palette.Ink);
+        p.Fill(hand, Paint.Vertical(s * 0.1f, skin, s * 0.82f, skinShade));
+        foreach (var x in new[] { 0.49f, 0.6f })
+            p.Fill(Shape.Capsule(P(x, 0.45f), P(x, 0.52f), s * 0.018f), crease.WithAlpha(0.8f));
+        p.Fill(Shape.Capsule(P(0.29f, 0.6f), P(0.35f, 0.68f), s * 0.018f), crease.WithAlpha(0.6f));
+        p.Fill(Shape.RoundedRect(s * 0.295f, s * 0.095f, s * 0.09f, s * 0.075f, s * 0.035f), Color.White.WithAlpha(0.65f));
+        var cuff = Shape.RoundedRect(s * 0.24f, s * 0.8f, s * 0.5f, s * 0.14f, s * 0.045f);
+        p.Fill(cuff.Grow(s * 0.02f), Palette.Ink);
+        p.Fill(cuff, Paint.Vertical(s * 0.8f, Palette.Lighter(Palette.Accent, 0.1f), s * 0.94f, Palette.Darker(Palette.Accent, 0.15f)));
         return p;
     }
 }

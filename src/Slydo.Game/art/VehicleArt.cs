@@ -59,17 +59,19 @@ public static class VehicleArt
                 new Vector2(cx + w * 0.31f, h * 0.17f), new Vector2(cx - w * 0.31f, h * 0.17f)).Grow(w * 0.025f),
             Paint.Vertical(h * 0.1f, Palette.GlassShine, h * 0.17f, Palette.Glass));
 
-        var cargo = Palette.Lighter(body, 0.55f);
-        p.Fill(box, Paint.Vertical(cabBottom, Palette.Darker(cargo, 0.08f), h, Palette.Darker(cargo, 0.22f)));
+        var cargo = Palette.Lighter(body, 0.22f);
+        p.Fill(box, Paint.Vertical(cabBottom, Palette.Darker(body, 0.12f), h, Palette.Darker(body, 0.3f)));
         var lid = box.Grow(-w * 0.06f);
-        p.Fill(lid, Paint.Vertical(cabBottom, cargo, h, Palette.Darker(cargo, 0.1f)));
+        p.Fill(lid, Paint.Vertical(cabBottom, cargo, h, Palette.Darker(cargo, 0.12f)));
         var ribs = 5;
         var lidBounds = lid.Bounds;
         for (var i = 1; i <= ribs; i++)
         {
             var y = lidBounds.yMin + lidBounds.height * i / (ribs + 1);
+            p.Fill(Shape.Capsule(new Vector2(lidBounds.xMin + w * 0.08f, y + w * 0.012f), new Vector2(lidBounds.xMax - w * 0.08f, y + w * 0.012f), w * 0.035f),
+                Palette.Lighter(cargo, 0.3f));
             p.Fill(Shape.Capsule(new Vector2(lidBounds.xMin + w * 0.08f, y), new Vector2(lidBounds.xMax - w * 0.08f, y), w * 0.035f),
-                Palette.Darker(cargo, 0.18f));
+                Palette.Darker(cargo, 0.2f));
         }
         p.Fill(Shape.RoundedRect(cx - w * 0.2f, cabBottom - w * 0.02f, w * 0.4f, w * 0.07f, w * 0.03f), Palette.Darker(body, 0.35f));
         Lights(p, w, h, m);
@@ -101,8 +103,8 @@ public static class VehicleArt
             var cy = height * (lane == 0 ? 0.28f : 0.72f);
             var cone = Shape.Polygon(
                 new Vector2(0, cy - height * 0.05f),
-                new Vector2(width, cy - spread * 0.55f),
-                new Vector2(width, cy + spread * 0.55f),
+                new Vector2(width, cy - spread * 0.46f),
+                new Vector2(width, cy + spread * 0.46f),
                 new Vector2(0, cy + height * 0.05f));
             p.Fill(cone, Paint.Linear(new Vector2(0, 0), Palette.Headlight.WithAlpha(0.85f * strength), new Vector2(width, 0), Palette.Headlight.WithAlpha(0f)), height * 0.05f);
         }

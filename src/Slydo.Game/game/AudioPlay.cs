@@ -51,11 +51,16 @@ public sealed class AudioPlay : Behaviour
         return play;
     }
 
+    /// <summary>The first live player registers itself and takes over the model's sound-switch setter.</summary>
     protected override void Awake()
     {
-        if (m_instance is not { IsAlive: true })
-            m_instance = this;
+        if (m_instance is { IsAlive: true })
+            return;
+        m_instance = this;
+        AppEnvironment.SetIsSoundOn = SetSoundFromSettings;
     }
+
+    private void SetSoundFromSettings(bool isOn) => IsSoundOn = isOn;
 
     public void PlayTap() => PlayIfOn(m_tapAudio);
 

@@ -60,6 +60,23 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void A_waiting_object_destroyed_with_its_scene_is_never_handed_out()
+    {
+        var (host, pool, made) = Setup();
+        var a = pool.GetObj("Prb_Level");
+        var b = pool.GetObj("Prb_Level");
+        pool.RecycleObj(a);
+        pool.RecycleObj(b);
+        GameObject.Destroy(a);
+        host.Step();
+
+        Assert.Same(b, pool.GetObj("Prb_Level"));
+        var fresh = pool.GetObj("Prb_Level");
+        Assert.False(fresh.IsDestroyed);
+        Assert.Equal(3, made());
+    }
+
+    [Fact]
     public void Unknown_names_fail_loudly()
     {
         var (_, pool, _) = Setup();
