@@ -41,6 +41,7 @@ public static class MenuTemplates
     {
         var rt = GameObject.CreateUI(PackUI.PackContentElementName).rectTransform!;
         rt.sizeDelta = PageSize;
+        rt.gameObject.AddComponent<PackContentAdaption>();
         return rt.gameObject;
     }
 

@@ -98,6 +98,21 @@ public static class UiFactory
         return label;
     }
 
+    /// <summary>A heading: letters spaced a little apart, with an outline when <paramref name="outline"/> is given.</summary>
+    public static Text Title(string name, Transform parent, string text, int size, Color color, Vector2 position, Vector2 box,
+        Color? outline = null, Vector2? anchor = null)
+    {
+        var label = Label(name, parent, text, size, color, position, box, TextAnchor.MiddleCenter, anchor);
+        label.gameObject.AddComponent<TextSpacing>()._textSpacing = size / 20f;
+        if (outline is { } c)
+        {
+            var effect = label.gameObject.AddComponent<TextOutline>();
+            effect.OutlineColor = c;
+            effect.OutlineDistance = new Vector2(size / 24f, size / 24f);
+        }
+        return label;
+    }
+
     /// <summary>A pressable face (<paramref name="face"/> picture) with a button on it.</summary>
     public static Button Button(string name, Transform parent, string face, Vector2 position, Vector2 size, Vector2? anchor = null)
     {

@@ -49,17 +49,20 @@ public static class StartupScene
         backdrop.sprite = menuArt.Backdrop;
         backdrop.raycastTarget = false;
 
-        var road = Picture("imgRoad", canvas, SplashArt.Road, new Vector2(40, 200), new Vector2(600, 140));
-        road.color = road.color.WithAlpha(0.95f);
-        Picture("imgCar", canvas, SplashArt.Car, new Vector2(-40, 200), new Vector2(240, 120));
-        UiFactory.Label("txtName", canvas, "Slydo", 180, UiFactory.Light, new Vector2(0, -20), new Vector2(900, 240));
+        // Laid out as the main menu's column, so the name stays where it is when the menu fades in.
+        var content = UiFactory.Rect("content", canvas, UiFactory.Center, Vector2.Zero, new Vector2(1080, 1500));
+        content.gameObject.AddComponent<ScrollViewAdaption>();
+        var beam = Picture("imgBeam", content, SplashArt.Beam, new Vector2(230, 660), new Vector2(260, 130));
+        beam.color = Color.White.WithAlpha(0.8f);
+        Picture("imgCar", content, SplashArt.Car, new Vector2(-40, 660), new Vector2(300, 150));
+        UiFactory.Title("txtName", content, "Slydo", 190, UiFactory.Light, new Vector2(0, 470), new Vector2(900, 260), Palette.Ink);
 
-        var spinner = UiFactory.Rect("imgSpinner", canvas, UiFactory.Center, new Vector2(0, -290), new Vector2(110, 110))
+        var spinner = UiFactory.Rect("imgSpinner", content, UiFactory.Center, new Vector2(0, 40), new Vector2(120, 120))
             .gameObject.AddComponent<Image>();
         spinner.sprite = menuArt.Spinner;
         spinner.raycastTarget = false;
         spinner.gameObject.AddComponent<Spinner>();
-        UiFactory.Label("txtLoading", canvas, "Loading…", 40, UiFactory.Light.WithAlpha(0.7f), new Vector2(0, -400), new Vector2(600, 60));
+        UiFactory.Label("txtLoading", content, "Loading…", 40, UiFactory.Light.WithAlpha(0.7f), new Vector2(0, -80), new Vector2(600, 60));
     }
 
     private static Image Picture(string name, Transform parent, Sprite sprite, Vector2 position, Vector2 size)

@@ -35,7 +35,7 @@ public class SelectUITests
     public void The_main_menu_buttons_open_their_pages(string button, string screen, UIName now)
     {
         using var game = Start(TestLevels.AllPacks(), PackType.New, 1);
-        game.TapAndSettle(game.Host.Get("Canvas/SelectPage/" + button).GetRequiredComponent<Button>());
+        game.TapAndSettle(game.Host.Get("Canvas/SelectPage/content/" + button).GetRequiredComponent<Button>());
         Assert.Equal(screen, game.Screen());
         Assert.Equal(now, UISceneManager.m_nowUIName);
     }

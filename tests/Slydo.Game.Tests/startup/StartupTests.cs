@@ -74,7 +74,7 @@ public class StartupTests
         game.Host.StepUntilReal(() => game.Logs.Debug.Contains("开始初始化游戏数据"), TimeSpan.FromSeconds(20));
         game.Host.Step(60);
         Assert.Equal("Startup", game.ActiveScene);
-        Assert.True(game.Host.Get("SplashCanvas/imgSpinner").activeInHierarchy);
+        Assert.True(game.Host.Get("SplashCanvas/content/imgSpinner").activeInHierarchy);
         Assert.False(GameManager.instance!.async!.allowSceneActivation);
         Assert.Equal(GuideType.None, GuidanceManager._guideTpye);
 
