@@ -25,7 +25,7 @@ public sealed partial class Map
     public Map() { }
 
     /// <summary>Builds a level from its full record: header and cars.</summary>
-    /// <exception cref="LevelRecordException">Fewer than six fields, or a car field without five values.</exception>
+    /// <exception cref="LevelRecordException">Fewer than six fields, a car field without five values, or a car off the grid.</exception>
     public Map(string record)
     {
         m_initString = record;
@@ -33,8 +33,7 @@ public sealed partial class Map
         if (fields.Length <= 5)
             throw new LevelRecordException(record, $"a level needs at least 6 fields, found {fields.Length}");
         ReadHeader(fields);
-        for (var i = 6; i < fields.Length; i++)
-            AddCar(new Car(fields[i]));
+        AddCars(fields);
     }
 
     /// <summary>Builds a level from a save line: the six header fields only, no cars.</summary>
@@ -67,8 +66,29 @@ public sealed partial class Map
 
     private static int Field(string[] fields, int index) => index < fields.Length ? RecordNumber.Parse(fields[index]) : 0;
 
+    private void AddCars(string[] fields)
+    {
+        for (var i = 6; i < fields.Length; i++)
+        {
+            Car car;
+            try
+            {
+                car = new Car(fields[i]);
+            }
+            catch (LevelRecordException e)
+            {
+                throw new LevelRecordException(m_initString, $"car {i - 6} \"{fields[i]}\": {e.Reason}");
+            }
+            AddCar(car);
+        }
+    }
+
     private void AddCar(Car car)
     {
+        // A cell off the grid would index past the occupancy list or mark a cell of another column.
+        foreach (var p in car.space)
+            if (p.x < 0 || p.x >= dimension || p.y < 0 || p.y >= dimension)
+                throw new LevelRecordException(m_initString, $"car {cars.Count} covers {p}, outside the grid of side {dimension}");
         car.m_id = cars.Count;
         cars.Add(car);
         if (car.isTargetCar)
@@ -122,7 +142,7 @@ public sealed partial class Map
     }
 
     /// <summary>Puts the cars back where the record has them; progress fields stay.</summary>
-    /// <exception cref="LevelRecordException">A car field of the record is malformed.</exception>
+    /// <exception cref="LevelRecordException">A car field of the record is malformed or off the grid.</exception>
     public void ReStart()
     {
         spendTime = 0;
@@ -131,8 +151,7 @@ public sealed partial class Map
         isobstacle = new bool[Math.Max(0, dimension * dimension)];
         cars.Clear();
         m_targetCar = null;
-        for (var i = 6; i < fields.Length; i++)
-            AddCar(new Car(fields[i]));
+        AddCars(fields);
     }
 
     /// <summary>Every cell from the target car to the right edge of its row is free.</summary>

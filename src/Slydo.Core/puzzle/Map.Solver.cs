@@ -1,0 +1,143 @@
+namespace Slydo.Core.Puzzle;
+
+public sealed partial class Map
+{
+    /// <summary>The smallest board the solver serves: its cost reads grid entries up to index 26.</summary>
+    public const int MinSolverDimension = 6;
+
+    /// <summary>
+    /// A shortest sequence of moves (one move slides one car any distance) after which the target car
+    /// has a free road, followed by the move that drives it to the last column; an empty list when it
+    /// already stands there. No list when it can never get out, or when the board is not one the solver
+    /// serves (side below 6, no target car, a car without cells or off the grid). Only reads the map.
+    /// </summary>
+    /// <exception cref="OperationCanceledException">The token was cancelled; the search stops within a few hundred nodes.</exception>
+    public List<CarMove>? FindSolution(CancellationToken cancellationToken = default)
+    {
+        cancellationToken.ThrowIfCancellationRequested();
+        if (!IsServedBySolver())
+            return null;
+        return PackedSearch.CanPack(this)
+            ? PackedSearch.ForCurrentThread.Run(this, cancellationToken, out _)
+            : FindSolutionByNodes(cancellationToken);
+    }
+
+    /// <summary>The search on whole board copies, for boards whose state does not pack into 64 bits.</summary>
+    internal List<CarMove>? FindSolutionByNodes(CancellationToken cancellationToken = default)
+    {
+        var queue = new SolutionQueue();
+        var expanded = new List<SolutionElement>();
+        var visited = new HashSet<Board>();
+        queue.Enqueue(new SolutionElement(new EasyMap(this), -1, -1, 0));
+        while (queue.Count > 0)
+        {
+            cancellationToken.ThrowIfCancellationRequested();
+            var node = queue.Dequeue();
+            visited.Add(new Board(node.m_map.cars));
+            expanded.Add(node);
+            if (node.CanTargetCarToEnding())
+                return GetCarMoves(expanded, DriveOutMove(node.m_map.m_targetCar!));
+            GetNextSolutions(node, queue, visited, expanded.Count - 1);
+        }
+        return null;
+    }
+
+    /// <summary>Queues every unseen state one move away from <paramref name="nowSol"/>, car by car, head side first.</summary>
+    internal void GetNextSolutions(SolutionElement nowSol, SolutionQueue queue, HashSet<Board> visited, int theNowMapNo)
+    {
+        var map = nowSol.m_map;
+        var size = map.dimension;
+        foreach (var car in map.cars)
+        {
+            var head = car.position;
+            var last = car.LastCell;
+            if (car.isHorizontal)
+            {
+                for (var offset = -1; offset + head.x >= 0; offset--)
+                {
+                    if (map.isobstacle[(head.x + offset) * size + head.y]) break;
+                    MakeChild(car, offset);
+                }
+                for (var offset = 1; last.x + offset < size; offset++)
+                {
+                    if (map.isobstacle[(last.x + offset) * size + last.y]) break;
+                    MakeChild(car, offset);
+                }
+            }
+            else
+            {
+                for (var offset = -1; offset + head.y >= 0; offset--)
+                {
+                    if (map.isobstacle[head.x * size + head.y + offset]) break;
+                    MakeChild(car, offset);
+                }
+                for (var offset = 1; last.y + offset < size; offset++)
+                {
+                    if (map.isobstacle[last.x * size + last.y + offset]) break;
+                    MakeChild(car, offset);
+                }
+            }
+        }
+
+        void MakeChild(Car car, int offset)
+        {
+            var board = map.RenderNewBoard(car, offset);
+            if (visited.Contains(board))
+                return;
+            var copy = new EasyMap(map);
+            copy.MoveCar(car.m_id, offset);
+            queue.Enqueue(new SolutionElement(copy, theNowMapNo, car.m_id, nowSol.m_deep + 1));
+            visited.Add(board);
+        }
+    }
+
+    /// <summary>The moves from the start node to the last node of <paramref name="solList"/>, then the drive-out move.</summary>
+    internal static List<CarMove> GetCarMoves(List<SolutionElement> solList, CarMove? lastCarMove)
+    {
+        var moves = new List<CarMove>();
+        var node = solList[^1];
+        while (node.m_preIndex != -1)
+        {
+            var parent = solList[node.m_preIndex];
+            var carNo = node.m_moveCarNo;
+            var before = parent.m_map.cars[carNo];
+            var after = node.m_map.cars[carNo];
+            var offset = before.isHorizontal ? after.position.x - before.position.x : after.position.y - before.position.y;
+            moves.Add(new CarMove(carNo, before.isHorizontal, offset));
+            node = parent;
+        }
+        moves.Reverse();
+        if (lastCarMove is not null)
+            moves.Add(lastCarMove);
+        return moves;
+    }
+
+    /// <summary>The move that takes a target car with a free road to the last column; none when it is there.</summary>
+    private CarMove? DriveOutMove(Car target)
+    {
+        var distance = dimension - 1 - target.LastCell.x;
+        return distance >= 1 ? new CarMove(target.m_id, target.isHorizontal, distance) : null;
+    }
+
+    /// <summary>
+    /// Boards the search can run on without reading past its grid: side 6 or more, a target car among
+    /// the cars, every car with its index as id and all its cells on the grid.
+    /// </summary>
+    private bool IsServedBySolver()
+    {
+        if (dimension < MinSolverDimension || isobstacle.Length != dimension * dimension)
+            return false;
+        if (m_targetCar is null || !cars.Contains(m_targetCar))
+            return false;
+        for (var i = 0; i < cars.Count; i++)
+        {
+            var car = cars[i];
+            if (car.m_id != i || car.length < 1 || car.space.Count != car.length)
+                return false;
+            foreach (var p in car.space)
+                if (p.x < 0 || p.x >= dimension || p.y < 0 || p.y >= dimension)
+                    return false;
+        }
+        return true;
+    }
+}
