@@ -99,11 +99,18 @@ public static class FontAtlasBuilder
         var texture = new Texture2D(name + " atlas", atlas.Width, atlas.Height, pixels);
         var list = new List<Font.Glyph>(count);
         float? ascent = null;
+        var spaceAdvance = baseSize * 0.3f;
+        for (var i = 0; i < count; i++)
+            if (glyphs[i].Value == ' ' && glyphs[i].AdvanceX > 0)
+                spaceAdvance = glyphs[i].AdvanceX;
         for (var i = 0; i < count; i++)
         {
             var g = glyphs[i];
             var r = recs[i];
             var advance = g.AdvanceX > 0 ? g.AdvanceX : r.Width;
+            // Some fonts give the no-break space no advance; it must still part the words it joins.
+            if (advance <= 0 && char.IsWhiteSpace((char)g.Value))
+                advance = spaceAdvance;
             list.Add(new Font.Glyph(g.Value, new Rect(r.X, r.Y, r.Width, r.Height), new Vector2(g.OffsetX, g.OffsetY), advance));
             if (g.Value == 'H' && r.Height > 0)
                 ascent = g.OffsetY + r.Height;
