@@ -50,8 +50,6 @@ public class LevelPagesBench
         _host.Engine.StrictExceptions = false;
         _host.Engine.Resources.RegisterText("slydo", resource.ToString());
         SlydoGame.Install(_host.Engine, new SlydoGameOptions { Ads = false });
-        if (!_host.Engine.Scenes.IsRegistered(UISceneManager.GameSceneName))
-            _host.Engine.Scenes.Register(UISceneManager.GameSceneName, () => { });
         UISceneManager.m_nowUIName = UIName.PACK_UI;
         SlydoGame.Start(_host.Engine);
         _host.StepUntilReal(() => UISceneManager.instance is not null, TimeSpan.FromSeconds(30));

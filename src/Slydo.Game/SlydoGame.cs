@@ -38,6 +38,7 @@ public static class SlydoGame
 
         StartupScene.Register(engine.Scenes, options);
         UIScene.Register(engine.Scenes);
+        GameMainScene.Register(engine, new GameSceneOptions { Debug = options.Debug });
         MenuTemplates.Register(resources);
     }
 
@@ -52,6 +53,8 @@ public static class SlydoGame
         LevelUI.clickType = PackType.New;
         AnimationManager.instance = null;
         GameManager.instance = null;
+        GameMainSceneManager.ResetShared();
+        MoveWithMouse.ResetShared();
         AudioPlay.m_instance = null;
         VideoPlayerManager.instance = null;
         AdManager.ResetShared();

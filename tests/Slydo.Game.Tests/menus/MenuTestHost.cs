@@ -14,8 +14,6 @@ namespace Slydo.Game.Tests.Menus;
 /// </summary>
 public sealed class MenuTestHost : IDisposable
 {
-    public const string GameSceneMarker = "GameSceneStandIn";
-
     private readonly string _folder;
 
     public MenuTestHost(string? levels, int width = 1080, int height = 1920, string? saveFile = null,
@@ -37,8 +35,6 @@ public sealed class MenuTestHost : IDisposable
         if (levels is not null)
             Host.Engine.Resources.RegisterText("slydo", levels);
         SlydoGame.Install(Host.Engine, options ?? new SlydoGameOptions { Ads = false });
-        if (!Host.Engine.Scenes.IsRegistered(UISceneManager.GameSceneName))
-            Host.Engine.Scenes.Register(UISceneManager.GameSceneName, () => _ = new GameObject(GameSceneMarker));
     }
 
     public HeadlessHost Host { get; }

@@ -90,7 +90,7 @@ public class PageChangeTests
     public void Starting_a_level_keeps_the_black_cover_until_the_game_scene_has_loaded()
     {
         using var game = new MenuTestHost(TestLevels.AllPacks(), settings: TestLevels.Returning());
-        game.Host.Engine.Scenes.Register("GameMainScene", () => _ = new Engine.GameObject(MenuTestHost.GameSceneMarker), loadFrames: 120);
+        game.Host.Engine.Scenes.Register("GameMainScene", () => _ = new Engine.GameObject("slowly loaded game scene"), loadFrames: 120);
         game.Start();
         game.Tap(game.Select.m_playButton);
         game.Host.StepSeconds(1f);
