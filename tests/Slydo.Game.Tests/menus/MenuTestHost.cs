@@ -15,10 +15,12 @@ namespace Slydo.Game.Tests.Menus;
 public sealed class MenuTestHost : IDisposable
 {
     private readonly string _folder;
+    private readonly bool _ownsFolder;
 
     public MenuTestHost(string? levels, int width = 1080, int height = 1920, string? saveFile = null,
         IReadOnlyDictionary<string, int>? settings = null, string? folder = null, SlydoGameOptions? options = null)
     {
+        _ownsFolder = folder is null;
         _folder = folder ?? Path.Combine(Path.GetTempPath(), "slydo-menus-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         Log.ToStandardError = false;
@@ -120,6 +122,14 @@ public sealed class MenuTestHost : IDisposable
         Host.StepSeconds(settle);
     }
 
+    /// <summary>Ends the run as closing the window does: quit handlers, then running workers and saves finish.</summary>
+    public void Quit()
+    {
+        Host.Engine.RequestQuit();
+        Host.Engine.Shutdown(TimeSpan.FromSeconds(10));
+        Assert.True(DataSaveAndLoad.WaitForPendingSaves(TimeSpan.FromSeconds(10)), "saves still running at quit");
+    }
+
     /// <summary>Presses and releases the back key (Backspace).</summary>
     public void Back() => Host.PressKey(KeyCode.Backspace);
 
@@ -130,6 +140,8 @@ public sealed class MenuTestHost : IDisposable
         Log.RemoveSink(Logs);
         Log.ToStandardError = true;
         AppEnvironment.Reset();
+        if (!_ownsFolder)
+            return;
         try
         {
             Directory.Delete(_folder, true);

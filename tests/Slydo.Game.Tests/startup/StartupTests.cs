@@ -133,13 +133,20 @@ public class StartupTests
         var oldFile = Path.Combine(folder, "filesgame.dat");
         File.WriteAllText(oldFile, "garbage");
         var options = new SlydoGameOptions { Ads = false, Config = new GameConfig { OldDataFile = oldFile } };
-        using var game = new MenuTestHost(Levels, settings: TestLevels.Returning(), folder: folder, options: options);
-        AppEnvironment.CreateOldVersionReader = () => new FailingReader();
-        game.Start();
-        Assert.Equal("select", game.Screen());
-        Assert.Contains(game.Logs.Errors, e => e.Contains("could not be read", StringComparison.Ordinal));
-        Assert.Equal(0, game.Data.NewPackFinish);
-        Assert.True(File.Exists(oldFile));
+        try
+        {
+            using var game = new MenuTestHost(Levels, settings: TestLevels.Returning(), folder: folder, options: options);
+            AppEnvironment.CreateOldVersionReader = () => new FailingReader();
+            game.Start();
+            Assert.Equal("select", game.Screen());
+            Assert.Contains(game.Logs.Errors, e => e.Contains("could not be read", StringComparison.Ordinal));
+            Assert.Equal(0, game.Data.NewPackFinish);
+            Assert.True(File.Exists(oldFile));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]
