@@ -1,2 +1,13 @@
-Console.Error.WriteLine("usage: Slydo.Levels solve | verify PATH | stats PATH | generate --seed N --out PATH [--jobs J]");
-return 2;
+using Slydo.LevelsTool;
+
+ILevelsCommand[] commands =
+[
+    new SolveCommand(),
+    new VerifyCommand(),
+    new StatsCommand(),
+];
+
+var output = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = false };
+var code = CommandDispatcher.Run(commands, args, new CommandIO(Console.In, output, Console.Error));
+output.Flush();
+return code;

@@ -8,14 +8,14 @@ public sealed partial class Map
     /// <summary>
     /// A shortest sequence of moves (one move slides one car any distance) after which the target car
     /// has a free road, followed by the move that drives it to the last column; an empty list when it
-    /// already stands there. No list when it can never get out, or when the board is not one the solver
-    /// serves (side below 6, no target car, a car without cells or off the grid). Only reads the map.
+    /// already stands there. No list when it can never get out, or when the solver does not serve the
+    /// board (<see cref="SolverRefusal"/> says why). Only reads the map.
     /// </summary>
     /// <exception cref="OperationCanceledException">The token was cancelled; the search stops within a few hundred nodes.</exception>
     public List<CarMove>? FindSolution(CancellationToken cancellationToken = default)
     {
         cancellationToken.ThrowIfCancellationRequested();
-        if (!IsServedBySolver())
+        if (SolverRefusal() is not null)
             return null;
         return PackedSearch.CanPack(this)
             ? PackedSearch.ForCurrentThread.Run(this, cancellationToken, out _)
@@ -120,24 +120,29 @@ public sealed partial class Map
     }
 
     /// <summary>
-    /// Boards the search can run on without reading past its grid: side 6 or more, a target car among
-    /// the cars, every car with its index as id and all its cells on the grid.
+    /// Why the solver will not search this board, or null when it will. It serves boards it can search
+    /// without reading past the grid: side 6 or more, a target car among the cars, every car with its
+    /// index as id and all its cells on the grid.
     /// </summary>
-    private bool IsServedBySolver()
+    public string? SolverRefusal()
     {
-        if (dimension < MinSolverDimension || isobstacle.Length != dimension * dimension)
-            return false;
+        if (dimension < MinSolverDimension)
+            return $"dimension {dimension} is below {MinSolverDimension}";
+        if (isobstacle.Length != dimension * dimension)
+            return $"the grid holds {isobstacle.Length} cells, not {dimension * dimension}";
         if (m_targetCar is null || !cars.Contains(m_targetCar))
-            return false;
+            return "there is no target car";
         for (var i = 0; i < cars.Count; i++)
         {
             var car = cars[i];
-            if (car.m_id != i || car.length < 1 || car.space.Count != car.length)
-                return false;
+            if (car.m_id != i)
+                return $"car {i} has id {car.m_id}";
+            if (car.length < 1 || car.space.Count != car.length)
+                return $"car {i} covers no cells";
             foreach (var p in car.space)
                 if (p.x < 0 || p.x >= dimension || p.y < 0 || p.y >= dimension)
-                    return false;
+                    return $"car {i} covers {p}, outside the grid";
         }
-        return true;
+        return null;
     }
 }
