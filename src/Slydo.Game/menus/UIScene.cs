@@ -50,7 +50,7 @@ public static class UIScene
     {
         var holder = UiFactory.Stretch("Tips", canvas);
         var panel = UiFactory.Image("imgTips", holder, "panelDark", new Vector2(0, ToastY), new Vector2(860, 140), UiFactory.Bottom);
-        panel.pixelsPerUnitMultiplier = 1.4f;
+        UiFactory.SetBorderScale(panel, 1.4f);
         panel.raycastTarget = false;
         var text = UiFactory.Label("txtTips", panel.transform, "", 44, UiFactory.Light, new Vector2(0, 4), new Vector2(800, 110));
         var anim = holder.gameObject.AddComponent<Animation>();
