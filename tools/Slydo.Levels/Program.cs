@@ -1,10 +1,12 @@
 using Slydo.LevelsTool;
+using Slydo.LevelsTool.Generation;
 
 ILevelsCommand[] commands =
 [
     new SolveCommand(),
     new VerifyCommand(),
     new StatsCommand(),
+    new GenerateCommand(),
 ];
 
 var output = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = false };

@@ -1,0 +1,31 @@
+namespace Slydo.LevelsTool.Generation;
+
+/// <summary>
+/// The candidates one work unit keeps, in the order it found them, at most one per cluster. Easy
+/// clusters are plentiful, so only the first few of each move count (and piece count) are kept;
+/// from <see cref="KeepAllFrom"/> moves on every one is.
+/// </summary>
+internal sealed class CandidateLog(int floor, int ceiling, int keepPerBucket, int keepAllFrom)
+{
+    private readonly Dictionary<ClusterId, Candidate> _byCluster = new();
+    private readonly List<Candidate> _found = new();
+    private readonly Dictionary<(int MinTime, int Pieces), int> _bucketCount = new();
+
+    public int KeepAllFrom { get; } = keepAllFrom;
+
+    public IReadOnlyList<Candidate> Found => _found;
+
+    /// <summary>Whether a cluster of this difficulty would be kept; saves building the candidate when not.</summary>
+    public bool Wants(int minTime, int pieces) =>
+        minTime >= floor && minTime <= ceiling
+        && (minTime >= KeepAllFrom || _bucketCount.GetValueOrDefault((minTime, pieces)) < keepPerBucket);
+
+    public void Add(Candidate candidate)
+    {
+        if (!Wants(candidate.MinTime, candidate.Pieces) || !_byCluster.TryAdd(candidate.Cluster, candidate))
+            return;
+        _found.Add(candidate);
+        var bucket = (candidate.MinTime, candidate.Pieces);
+        _bucketCount[bucket] = _bucketCount.GetValueOrDefault(bucket) + 1;
+    }
+}

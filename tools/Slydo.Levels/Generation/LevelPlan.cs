@@ -1,0 +1,32 @@
+using Slydo.Core.Catalogue;
+
+namespace Slydo.LevelsTool.Generation;
+
+/// <summary>The packs of a level file in the order their lines appear (the menu order), and the search budget.</summary>
+internal sealed record LevelPlan(IReadOnlyList<PackSpec> Packs, GenerationBudget Budget)
+{
+    /// <summary>
+    /// The tutorial: the truck must go down three cells, and the car under it must first step aside.
+    /// Three moves, three vehicles, each move forced.
+    /// </summary>
+    public const string Tutorial = "8;6;0;0;0;3;0,2,1,1,2;4,0,0,0,3;3,5,1,0,2";
+
+    /// <summary>The hardest known position of this board: 51 moves.</summary>
+    public const string Hardest =
+        "7;6;0;0;-1;51;3,2,1,1,2;0,0,0,0,3;1,1,0,0,2;2,1,0,0,2;2,4,0,0,2;3,3,0,0,2;4,0,0,0,2;5,1,0,0,3;1,0,1,0,2;0,3,1,0,3;4,4,1,0,2;0,5,1,0,2;3,5,1,0,2";
+
+    /// <summary>The shipped game's plan.</summary>
+    public static LevelPlan Default { get; } = new(
+        [
+            new(PackType.New, 60, 2, 9, FirstRecord: Tutorial),
+            new(PackType.Exercise, 60, 4, 16),
+            new(PackType.Beginner, 150, 5, 10),
+            new(PackType.VeryEasy, 150, 9, 14),
+            new(PackType.Easy, 150, 13, 18),
+            new(PackType.Medium, 150, 17, 23),
+            new(PackType.Hard, 150, 22, 29),
+            new(PackType.VeryHard, 150, 28, 36),
+            new(PackType.Expert, 100, 38, 60, LastRecord: Hardest),
+        ],
+        new GenerationBudget(SampleUnits: 32, SamplesPerUnit: 1500, ClimbUnits: 128, ClimbIterations: 12_000, StallLimit: 400));
+}
