@@ -12,6 +12,4 @@ public sealed record SlydoGameOptions
 
     /// <summary><c>--debug</c>: the development buttons.</summary>
     public bool Debug { get; init; }
-
-    public bool AdsEnabled => Ads ?? Config.Ads.Enabled;
 }

@@ -114,7 +114,7 @@ public sealed class GameManager : Behaviour
         catch (Exception e) when (e is not LevelRecordException)
         {
             var save = DataSaveAndLoad.m_assetNameToSave;
-            var aside = File.Exists(save) ? SaveFileAside.Move(save) : null;
+            var aside = File.Exists(save) ? FileQuarantine.MoveAside(save) : null;
             Log.Error(aside is null
                 ? $"the saved progress could not be loaded ({e.Message}); the game starts from the shipped levels"
                 : $"the saved progress could not be loaded ({e.Message}); the game starts from the shipped levels, the file is kept as {aside}");

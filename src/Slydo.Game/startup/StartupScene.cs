@@ -26,7 +26,7 @@ public static class StartupScene
         var dispatch = new GameObject("DispatchHelp");
         AudioPlay.Create(dispatch);
         var video = VideoPlayerManager.Create(dispatch);
-        AdPlatform.Install(options.AdsEnabled ? DesktopAdService.Start(options.Config.Ads.StandIn) : null);
+        AdStartup.InstallService(options.Config, options.Ads);
         dispatch.AddComponent<AdManager>();
         dispatch.AddComponent<AnalyticsStarter>();
 
