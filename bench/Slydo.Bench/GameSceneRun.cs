@@ -40,7 +40,8 @@ public sealed class GameSceneRun : IDisposable
         GameObject.DontDestroyOnLoad(keep);
         AudioPlay.Create(keep);
         VideoPlayerManager.Create(keep).Init();
-        AdStartup.Start(new GameConfig(), false);
+        AdStartup.InstallService(new GameConfig(), false);
+        keep.AddComponent<AdManager>();
         DataSaveAndLoad.DataPathInit();
         GameData.m_instance = DataSaveAndLoad.LoadGameData();
         DataSaveAndLoad.LoadParams();

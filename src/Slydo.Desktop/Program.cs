@@ -2,8 +2,9 @@ using System.Diagnostics;
 using System.Text;
 using Slydo.Core.App;
 using Slydo.Desktop;
-using Slydo.Desktop.Splash;
 using Slydo.Engine;
+using Slydo.Game;
+using Slydo.Game.Config;
 using Slydo.Game.Gallery;
 
 var sinceMain = Stopwatch.StartNew();
@@ -38,7 +39,6 @@ try
     var engine = new Engine(backend) { PersistentDataPath = dataDir };
     engine.Resources.AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
     engine.TargetFrameRate = 60;
-    AppEnvironment.ScreenSize = () => (Screen.width, Screen.height);
 
     Font.Default = fontLoad.Result ?? FontAtlasBuilder.BuiltIn();
     Log.Debug($"font: {Font.Default.name}; data folder: {dataDir}");
@@ -50,8 +50,10 @@ try
     }
     else
     {
-        SplashScene.Register(engine.Scenes);
-        engine.Scenes.LoadImmediately(SplashScene.Name);
+        var config = GameConfigFile.Load(AppContext.BaseDirectory, dataDir);
+        Log.Debug($"configuration: {config}");
+        SlydoGame.Install(engine, new SlydoGameOptions { Config = config, Ads = options.Ads, Debug = options.Debug });
+        SlydoGame.Start(engine);
     }
 
     return new DesktopHost(engine, backend, options, sinceMain).Run();

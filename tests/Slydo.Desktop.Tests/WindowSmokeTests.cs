@@ -18,6 +18,7 @@ public class WindowSmokeTests
     {
         Skip.IfNot(HasDisplay, "no display (DISPLAY and WAYLAND_DISPLAY are unset); CI runs this under xvfb-run");
 
+        // Late enough that a slow machine is past the splash and the first scene's fade in from black.
         using var tmp = new TempFolder();
         var dataDir = Path.Combine(tmp.Path, "fresh data");
         var shot = Path.Combine(tmp.Path, "shot.png");
@@ -27,7 +28,7 @@ public class WindowSmokeTests
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Slydo.Desktop.dll"), "--data-dir", dataDir, "--screenshot", shot, "--after", "2" })
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Slydo.Desktop.dll"), "--data-dir", dataDir, "--screenshot", shot, "--after", "5" })
             info.ArgumentList.Add(arg);
 
         var output = new StringBuilder();

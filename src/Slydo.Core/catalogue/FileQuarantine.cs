@@ -1,7 +1,7 @@
 namespace Slydo.Core.Catalogue;
 
 /// <summary>Keeps a damaged file aside under a ".bad" name instead of letting it be overwritten.</summary>
-internal static class FileQuarantine
+public static class FileQuarantine
 {
     /// <summary>
     /// Renames <paramref name="path"/> to "NAME.bad" (or "NAME.2.bad", "NAME.3.bad", … when taken) and

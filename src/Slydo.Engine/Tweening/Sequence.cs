@@ -23,7 +23,7 @@ public sealed class Sequence : Tween
 
     internal Sequence(TweenSystem system) : base(system)
     {
-        EaseValue = new EaseSpec(Ease.Linear);
+        EaseValue = new EaseShape(Ease.Linear);
     }
 
     /// <summary>Adds a tween at the end of the timeline.</summary>

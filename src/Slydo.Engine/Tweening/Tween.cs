@@ -52,7 +52,7 @@ public abstract class Tween
     internal int LoopCount { get; set; } = 1;
 
     internal LoopType LoopKind { get; set; }
-    internal EaseSpec EaseValue { get; set; }
+    internal EaseShape EaseValue { get; set; }
     internal bool AutoKill { get; set; } = true;
     internal bool Started { get; private set; }
     internal bool Playing { get; private set; } = true;

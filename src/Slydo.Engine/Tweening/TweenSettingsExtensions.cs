@@ -10,7 +10,7 @@ public static class TweenSettingsExtensions
     /// </summary>
     public static T SetEase<T>(this T t, Ease ease, float overshoot = EaseFunctions.DefaultOvershoot, float period = 0f) where T : Tween
     {
-        t.EaseValue = new EaseSpec(ease, overshoot, period);
+        t.EaseValue = new EaseShape(ease, overshoot, period);
         return t;
     }
 
@@ -18,7 +18,7 @@ public static class TweenSettingsExtensions
     public static T SetEase<T>(this T t, AnimationCurve curve) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(curve);
-        t.EaseValue = new EaseSpec(curve);
+        t.EaseValue = new EaseShape(curve);
         return t;
     }
 

@@ -13,7 +13,7 @@ public abstract class Tweener : Tween
     {
         _durationOrSpeed = Math.Max(0f, duration);
         LoopDuration = _durationOrSpeed;
-        EaseValue = new EaseSpec(Ease.OutQuad);
+        EaseValue = new EaseShape(Ease.OutQuad);
     }
 
     /// <summary>The duration given is a speed in units per second; the duration follows from the distance at start.</summary>

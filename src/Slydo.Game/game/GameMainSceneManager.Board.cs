@@ -73,7 +73,7 @@ public sealed partial class GameMainSceneManager
         tittle.SetActive(true);
         btnfunc.SetActive(true);
         LevelName.text = Data.NowLevel.ToString();
-        txtPackTitle.text = PackTitles.Of(Data.NowPack);
+        txtPackTitle.text = PackUI.Title(Data.NowPack);
 
         transFinishState.SetActive(true);
         var stars = nowMap.isFinished ? StarsOf(nowMap.GetPassLevel(nowMap.record)) : 0;

@@ -34,10 +34,11 @@ public static class LevelUIView
         var page = UiFactory.Stretch("LevelPage", canvas);
         var ui = page.gameObject.AddComponent<LevelUI>();
         ui.btnReturnToSelect = UiFactory.RoundButton("btnReturnToSelect", page, "icon.back", new Vector2(100, -100), 120, UiFactory.TopLeft);
-        UiFactory.Label("txtTitle", page, "SELECT PACK", 76, UiFactory.Light, new Vector2(0, -100), new Vector2(700, 100),
-            TextAnchor.MiddleCenter, UiFactory.Top);
+        UiFactory.Title("txtTitle", page, "SELECT PACK", 72, UiFactory.Light, new Vector2(0, -100), new Vector2(700, 100),
+            Palette.Ink, UiFactory.Top);
 
         var list = UiFactory.Rect("packList", page, UiFactory.Center, new Vector2(0, -30), new Vector2(RowSize.X, RowPitch * 9));
+        list.gameObject.AddComponent<ScrollViewAdaption>();
         for (var i = 0; i < Common.packTypeList.Count; i++)
         {
             var pack = Common.packTypeList[i];
@@ -52,9 +53,8 @@ public static class LevelUIView
         var y = (4 - index) * RowPitch;
         var button = UiFactory.Button(pack + "Button", list, "levelTile", new Vector2(0, y), RowSize);
         var tab = UiFactory.Image("imgTab", button.transform, null, new Vector2(-RowSize.X / 2 + 44, 4), new Vector2(20, 72));
-        tab.sprite = MenuArt.Current.Pill;
-        tab.type = Image.Type.Sliced;
-        tab.pixelsPerUnitMultiplier = 3f;
+        UiFactory.Dress(tab, MenuArt.Current.Pill);
+        UiFactory.SetBorderScale(tab, 3f);
         tab.color = DifficultyColor(index);
         tab.raycastTarget = false;
         UiFactory.Label("txtName", button.transform, Caption(pack), 52, UiFactory.Light, new Vector2(-RowSize.X / 2 + 90 + 250, 4),

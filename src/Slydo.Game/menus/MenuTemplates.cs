@@ -41,6 +41,7 @@ public static class MenuTemplates
     {
         var rt = GameObject.CreateUI(PackUI.PackContentElementName).rectTransform!;
         rt.sizeDelta = PageSize;
+        rt.gameObject.AddComponent<PackContentAdaption>();
         return rt.gameObject;
     }
 
@@ -56,7 +57,7 @@ public static class MenuTemplates
         picture.raycastTarget = false;
 
         var titleBg = UiFactory.Image("imgTitleBg", enable, "buttonGold", new Vector2(-100, 98), new Vector2(100, 62));
-        titleBg.pixelsPerUnitMultiplier = 2.2f;
+        UiFactory.SetBorderScale(titleBg, 2.2f);
         titleBg.raycastTarget = false;
         UiFactory.Label("txtLevel", titleBg.transform, "1", 40, UiFactory.Ink, new Vector2(0, 3), new Vector2(100, 56));
 
@@ -85,7 +86,7 @@ public static class MenuTemplates
     private static GameObject BuildPiece(string sprite)
     {
         var piece = UiFactory.Image(sprite, null!, sprite, Vector2.Zero, new Vector2(40, 80));
-        piece.pixelsPerUnitMultiplier = 2f;
+        UiFactory.SetBorderScale(piece, 2f);
         piece.raycastTarget = false;
         return piece.gameObject;
     }

@@ -126,6 +126,7 @@ public sealed class PackUI : Behaviour
                 GenerateALevel(page, GroupSize * group + j, m_nowMapList, 0);
             page.transform.SetParent(packContent, false);
             page.transform.localScale = Vector3.One;
+            page.GetRequiredComponent<PackContentAdaption>().Adaption();
             packGrpList.AddLast(page);
             page.transform.SetAsLastSibling();
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slydo.Engine;
+using Slydo.Game.Art;
 
 namespace Slydo.Game.Menus;
 
@@ -17,8 +18,8 @@ public static class PackUIView
         var page = UiFactory.Stretch("PackPage", canvas);
         var ui = page.gameObject.AddComponent<PackUI>();
         ui.btnReturnToLevel = UiFactory.RoundButton("btnReturnToLevel", page, "icon.back", new Vector2(100, -100), 120, UiFactory.TopLeft);
-        ui.m_packTitle = UiFactory.Label("txtPackTitle", page, "", 68, UiFactory.Light, new Vector2(0, -100), new Vector2(700, 100),
-            TextAnchor.MiddleCenter, UiFactory.Top);
+        ui.m_packTitle = UiFactory.Title("txtPackTitle", page, "", 64, UiFactory.Light, new Vector2(0, -100), new Vector2(700, 100),
+            Palette.Ink, UiFactory.Top);
         ui.txtStar = Chip(page, "chipStars", "star", new Vector2(64, 64), new Vector2(-165, -218));
         ui.txtCrown = Chip(page, "chipCrowns", "crown", new Vector2(72, 58), new Vector2(165, -218));
 
@@ -48,7 +49,7 @@ public static class PackUIView
     private static Text Chip(Transform page, string name, string icon, Vector2 iconSize, Vector2 position)
     {
         var chip = UiFactory.Image(name, page, "panelDark", position, new Vector2(300, 96), UiFactory.Top);
-        chip.pixelsPerUnitMultiplier = 1.6f;
+        UiFactory.SetBorderScale(chip, 1.6f);
         chip.raycastTarget = false;
         var image = UiFactory.Image("icon", chip.transform, icon, new Vector2(-86, 2), iconSize);
         image.raycastTarget = false;

@@ -15,16 +15,21 @@ public static class SelectUIView
         var page = UiFactory.Stretch("SelectPage", canvas);
         var ui = page.gameObject.AddComponent<SelectUI>();
 
-        BuildLogo(page);
+        // One column, shrunk as a whole on screens wider than 9:16 so it still fits their height.
+        var content = UiFactory.Rect("content", page, UiFactory.Center, Vector2.Zero, new Vector2(1080, 1500));
+        content.gameObject.AddComponent<ScrollViewAdaption>();
+        BuildLogo(content);
 
-        ui.m_playButton = UiFactory.Button("btnPlay", page, "buttonGreen", new Vector2(0, 40), new Vector2(600, 200));
+        ui.m_playButton = UiFactory.Button("btnPlay", content, "buttonGreen", new Vector2(0, 40), new Vector2(600, 200));
         var playIcon = UiFactory.Icon(ui.m_playButton, "icon.play", new Vector2(-118, 8), 96);
         playIcon.color = UiFactory.Light;
-        ShadowedLabel(ui.m_playButton.transform, "PLAY", 96, new Vector2(50, 8));
+        UiFactory.Title("caption", ui.m_playButton.transform, "PLAY", 96, UiFactory.Light, new Vector2(50, 8), new Vector2(400, 140),
+            Palette.GreenDark);
+        ui.m_playButton.gameObject.AddComponent<MainMenuPlayBtnAnim>();
 
-        ui.m_levelButton = UiFactory.PillButton("btnLevels", page, "buttonBlue", "LEVELS", "icon.levels",
+        ui.m_levelButton = UiFactory.PillButton("btnLevels", content, "buttonBlue", "LEVELS", "icon.levels",
             new Vector2(0, -220), new Vector2(520, 140), 54, UiFactory.Ink);
-        ui.m_settingsButton = UiFactory.PillButton("btnSettings", page, "levelTile", "SETTINGS", "icon.settings",
+        ui.m_settingsButton = UiFactory.PillButton("btnSettings", content, "levelTile", "SETTINGS", "icon.settings",
             new Vector2(0, -400), new Vector2(520, 140), 54, UiFactory.Light);
 
         var version = typeof(SelectUIView).Assembly.GetName().Version;
@@ -37,20 +42,17 @@ public static class SelectUIView
         return ui;
     }
 
-    private static void BuildLogo(Transform page)
+    private static void BuildLogo(Transform content)
     {
-        var logo = UiFactory.Rect("logo", page, UiFactory.Top, new Vector2(0, -420), new Vector2(900, 560));
-        var glow = UiFactory.Image("imgGlow", logo, "glow", new Vector2(0, 110), new Vector2(560, 560));
-        glow.color = Color.White.WithAlpha(0.22f);
+        var logo = UiFactory.Rect("logo", content, UiFactory.Center, new Vector2(0, 540), new Vector2(900, 560));
+        var glow = UiFactory.Image("imgGlow", logo, "glow", new Vector2(0, 120), new Vector2(620, 620));
+        glow.color = Color.White.WithAlpha(0.2f);
         glow.raycastTarget = false;
-        var road = UiFactory.Image("imgRoad", logo, "road", new Vector2(60, 110), new Vector2(540, 120));
-        road.raycastTarget = false;
-        var beam = UiFactory.Image("imgBeam", logo, "lowBeam", new Vector2(150, 110), new Vector2(220, 110));
+        var beam = UiFactory.Image("imgBeam", logo, "lowBeam", new Vector2(230, 120), new Vector2(260, 130));
         beam.raycastTarget = false;
-        beam.color = Color.White.WithAlpha(0.8f);
-        var car = UiFactory.Image("imgCar", logo, "targetCar", new Vector2(-10, 110), new Vector2(220, 110));
+        var car = UiFactory.Image("imgCar", logo, "targetCar", new Vector2(-40, 120), new Vector2(300, 150));
         car.raycastTarget = false;
-        ShadowedLabel(logo, "Slydo", 190, new Vector2(0, -70));
+        UiFactory.Title("txtName", logo, "Slydo", 190, UiFactory.Light, new Vector2(0, -70), new Vector2(900, 260), Palette.Ink);
         var tagline = UiFactory.Label("txtTagline", logo, "Slide the cars. Free the red one.", 44, UiFactory.Light.WithAlpha(0.75f),
             new Vector2(0, -200), new Vector2(900, 60));
         tagline.raycastTarget = false;
@@ -59,7 +61,7 @@ public static class SelectUIView
     private static GameObject BuildSettings(Transform page, SelectUI ui)
     {
         var (dialog, panel) = Dialog(page, "SettingsMenu", new Vector2(860, 820));
-        UiFactory.Label("txtTitle", panel, "SETTINGS", 80, UiFactory.Ink, new Vector2(0, 280), new Vector2(700, 100));
+        UiFactory.Title("txtTitle", panel, "SETTINGS", 76, UiFactory.Ink, new Vector2(0, 280), new Vector2(700, 100));
         ui.m_setCloseButton = UiFactory.RoundButton("btnClose", panel, "icon.close", new Vector2(330, 300), 112);
 
         ui.m_setSoundButton = UiFactory.PillButton("btnSound", panel, "buttonBlue", "SOUND", "icon.sound",
@@ -80,7 +82,7 @@ public static class SelectUIView
     private static GameObject BuildHelp(Transform page, SelectUI ui)
     {
         var (dialog, panel) = Dialog(page, "HelpMenu", new Vector2(900, 1160));
-        UiFactory.Label("txtTitle", panel, "HOW TO PLAY", 72, UiFactory.Ink, new Vector2(0, 460), new Vector2(640, 100));
+        UiFactory.Title("txtTitle", panel, "HOW TO PLAY", 68, UiFactory.Ink, new Vector2(0, 460), new Vector2(640, 100));
         ui.m_helpCloseButton = UiFactory.RoundButton("btnClose", panel, "icon.close", new Vector2(350, 480), 112);
 
         var frame = UiFactory.Image("imgVideoFrame", panel, "miniBoard", new Vector2(0, 50), new Vector2(736, 736));
@@ -102,13 +104,5 @@ public static class SelectUIView
         UiFactory.Fill("imgBlack", dialog, "white", Color.Black.WithAlpha(AnimationManager.DimAlpha));
         var panel = UiFactory.Image("panel", dialog, "panel", Vector2.Zero, size);
         return (dialog.gameObject, panel.transform);
-    }
-
-    /// <summary>A light caption with a soft dark copy under it, for text on bright faces.</summary>
-    private static void ShadowedLabel(Transform parent, string text, int size, Vector2 position)
-    {
-        var box = new Vector2(size * text.Length, size * 1.4f);
-        UiFactory.Label("shadow", parent, text, size, Palette.Ink.WithAlpha(0.35f), position + new Vector2(0, -size * 0.06f), box);
-        UiFactory.Label("caption", parent, text, size, UiFactory.Light, position, box);
     }
 }

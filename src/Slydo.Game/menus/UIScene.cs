@@ -13,7 +13,7 @@ public static class UIScene
     public const string Name = UISceneManager.SceneName;
 
     /// <summary>Resting height of the toast above the bottom edge.</summary>
-    public const float ToastY = 420;
+    public const float ToastY = 330;
 
     public static void Register(SceneRegistry scenes) => scenes.Register(Name, Build);
 
@@ -49,10 +49,10 @@ public static class UIScene
     private static void BuildToast(Transform canvas, UISceneManager manager)
     {
         var holder = UiFactory.Stretch("Tips", canvas);
-        var panel = UiFactory.Image("imgTips", holder, "panelDark", new Vector2(0, ToastY), new Vector2(860, 140), UiFactory.Bottom);
-        panel.pixelsPerUnitMultiplier = 1.4f;
+        var panel = UiFactory.Image("imgTips", holder, "panelDark", new Vector2(0, ToastY), new Vector2(860, 120), UiFactory.Bottom);
+        UiFactory.SetBorderScale(panel, 1.4f);
         panel.raycastTarget = false;
-        var text = UiFactory.Label("txtTips", panel.transform, "", 44, UiFactory.Light, new Vector2(0, 4), new Vector2(800, 110));
+        var text = UiFactory.Label("txtTips", panel.transform, "", 44, UiFactory.Light, new Vector2(0, 4), new Vector2(800, 100));
         var anim = holder.gameObject.AddComponent<Animation>();
         anim.playAutomatically = false;
         anim.AddClip(TipsManager.CreateClip(ToastY));

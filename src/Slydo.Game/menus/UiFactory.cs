@@ -61,17 +61,29 @@ public static class UiFactory
     }
 
     /// <summary>Gives the image a kit picture; pictures with a border stretch by nine-slice.</summary>
-    public static void Dress(Image image, string? sprite, float borderScale = 1f)
+    public static void Dress(Image image, string? sprite)
     {
         if (sprite is null)
             return;
-        var s = ArtKit.Require()[sprite];
-        image.sprite = s;
-        if (s.border != Vector4.Zero)
-        {
+        Dress(image, ArtKit.Require()[sprite]);
+    }
+
+    public static void Dress(Image image, Sprite sprite)
+    {
+        image.sprite = sprite;
+        if (sprite.border != Vector4.Zero)
             image.type = Slydo.Engine.Image.Type.Sliced;
-            image.pixelsPerUnitMultiplier = borderScale;
-        }
+        SetBorderScale(image, 1f);
+    }
+
+    /// <summary>
+    /// Draws a sliced image's borders at one canvas unit per picture pixel, shrunk by <paramref name="shrink"/>
+    /// (2: half as wide), whatever the picture's pixels per unit.
+    /// </summary>
+    public static void SetBorderScale(Image image, float shrink)
+    {
+        var ppu = image.sprite?.pixelsPerUnit ?? Canvas.referencePixelsPerUnit;
+        image.pixelsPerUnitMultiplier = shrink * Canvas.referencePixelsPerUnit / ppu;
     }
 
     public static Text Label(string name, Transform parent, string text, int size, Color color, Vector2 position, Vector2 box,
@@ -83,6 +95,21 @@ public static class UiFactory
         label.color = color;
         label.alignment = alignment;
         label.raycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A heading: letters spaced a little apart, with an outline when <paramref name="outline"/> is given.</summary>
+    public static Text Title(string name, Transform parent, string text, int size, Color color, Vector2 position, Vector2 box,
+        Color? outline = null, Vector2? anchor = null)
+    {
+        var label = Label(name, parent, text, size, color, position, box, TextAnchor.MiddleCenter, anchor);
+        label.gameObject.AddComponent<TextSpacing>()._textSpacing = size / 20f;
+        if (outline is { } c)
+        {
+            var effect = label.gameObject.AddComponent<TextOutline>();
+            effect.OutlineColor = c;
+            effect.OutlineDistance = new Vector2(size / 24f, size / 24f);
+        }
         return label;
     }
 

@@ -53,9 +53,7 @@ public class SteadyFrameAllocationTests
         }
 
         Frames(300);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(600);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationProbe.SteadyBytes(() => Frames(600));
 
         Assert.Equal(0, allocated);
         Assert.NotEqual(start, board.ScreenOf(car));

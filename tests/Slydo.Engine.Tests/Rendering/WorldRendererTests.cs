@@ -309,9 +309,10 @@ public class WorldRendererTests
         for (var i = 0; i < 3; i++)
             w.Host.Engine.BuildDrawList();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-            w.Host.Engine.BuildDrawList();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.SteadyBytes(() =>
+        {
+            for (var i = 0; i < 100; i++)
+                w.Host.Engine.BuildDrawList();
+        }));
     }
 }

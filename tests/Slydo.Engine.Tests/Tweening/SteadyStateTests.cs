@@ -23,9 +23,7 @@ public class SteadyStateTests
         }
         host.Step(60);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationProbe.SteadyBytes(() => host.Step(300));
 
         Assert.Equal(0, allocated);
         Assert.Equal(50, DOTween.TotalActiveTweens());

@@ -58,9 +58,7 @@ public class DrawTests
         ui.Host.PointerHover(Canvas.CanvasToScreenPoint(new Vector2(300, 900)));
         ui.Host.Step(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        ui.Host.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.SteadyBytes(() => ui.Host.Step(60)));
     }
 
     [Fact]

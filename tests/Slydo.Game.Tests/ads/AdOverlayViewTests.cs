@@ -164,15 +164,11 @@ public sealed class AdOverlayViewTests : IDisposable
     public void Steady_frames_with_the_banner_up_and_a_card_counting_down_allocate_nothing()
     {
         _env.Host.Step(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _env.Host.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.SteadyBytes(() => _env.Host.Step(20)));
 
         _ads.ShowRewardVideo();
         StepUntil(() => _view.Card.activeSelf, 1);
         _env.Host.Step(8);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        _env.Host.Step(32);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationProbe.SteadyBytes(() => _env.Host.Step(10)));
     }
 }

@@ -21,18 +21,9 @@ public sealed class AdStartupTests : IDisposable
     [InlineData(false, true, true)]
     public void The_command_line_switch_wins_over_the_setting(bool setting, bool? commandLine, bool expected)
     {
-        var ads = AdStartup.Start(new GameConfig { Ads = new AdSettings { Enabled = setting } }, commandLine);
-        Assert.Same(ads, AdManager.Instance);
+        AdStartup.InstallService(new GameConfig { Ads = new AdSettings { Enabled = setting } }, commandLine);
+        var ads = AdManager.CreateKeptObject();
         Assert.Equal(expected, ads.IsAndroid());
         Assert.Equal(expected, _env.Host.Find(DesktopAdService.OverlayObjectName) is not null);
     }
-
-    [Theory]
-    [InlineData("on", true)]
-    [InlineData("OFF", false)]
-    [InlineData(null, null)]
-    public void The_switch_reads_on_and_off(string? value, bool? expected) => Assert.Equal(expected, AdStartup.ParseSwitch(value));
-
-    [Fact]
-    public void Any_other_switch_value_is_refused() => Assert.Throws<ArgumentException>(() => AdStartup.ParseSwitch("maybe"));
 }

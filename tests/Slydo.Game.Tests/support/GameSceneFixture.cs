@@ -38,7 +38,8 @@ public sealed class GameSceneFixture : IDisposable
         GameObject.DontDestroyOnLoad(keep);
         AudioPlay.Create(keep);
         VideoPlayerManager.Create(keep).Init();
-        AdStartup.Start(new GameConfig(), ads);
+        AdStartup.InstallService(new GameConfig(), ads);
+        AdManager.CreateKeptObject();
         Ads = AdPlatform.Service as DesktopAdService;
 
         DataSaveAndLoad.DataPathInit();

@@ -1,12 +1,12 @@
 namespace Slydo.Engine;
 
 /// <summary>A tween's ease: a named curve with its parameters, or a designer curve.</summary>
-internal readonly struct EaseSpec
+internal readonly struct EaseShape
 {
     private readonly AnimationCurve? _curve;
     private readonly float _curveEnd;
 
-    public EaseSpec(Ease type, float overshoot = EaseFunctions.DefaultOvershoot, float period = 0f)
+    public EaseShape(Ease type, float overshoot = EaseFunctions.DefaultOvershoot, float period = 0f)
     {
         Type = type;
         Overshoot = overshoot;
@@ -14,7 +14,7 @@ internal readonly struct EaseSpec
     }
 
     /// <summary>A designer curve, read from time 0 to its last key as the tween runs from start to end.</summary>
-    public EaseSpec(AnimationCurve curve)
+    public EaseShape(AnimationCurve curve)
     {
         _curve = curve;
         var keys = curve.keys;
