@@ -92,7 +92,7 @@ internal sealed class LevelGenerator(LevelPlan plan, ulong seed, int jobs, TextW
             .ToDictionary(r => r, r => FixedCandidate(r, space));
         foreach (var level in fixedLevels.Values)
             selection.Reserve(level);
-        var chosen = new Dictionary<PackSpec, List<Candidate>>();
+        var chosen = new Dictionary<PackPlan, List<Candidate>>();
         foreach (var pack in plan.Packs.OrderByDescending(p => p.MaxMoves).ThenByDescending(p => p.MinMoves))
         {
             var first = pack.FirstRecord is null ? null : fixedLevels[pack.FirstRecord];

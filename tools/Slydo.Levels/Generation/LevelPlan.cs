@@ -3,7 +3,7 @@ using Slydo.Core.Catalogue;
 namespace Slydo.LevelsTool.Generation;
 
 /// <summary>The packs of a level file in the order their lines appear (the menu order), and the search budget.</summary>
-internal sealed record LevelPlan(IReadOnlyList<PackSpec> Packs, GenerationBudget Budget)
+internal sealed record LevelPlan(IReadOnlyList<PackPlan> Packs, GenerationBudget Budget)
 {
     /// <summary>
     /// The tutorial: the truck must go down three cells, and the car under it must first step aside.
