@@ -59,6 +59,9 @@ public sealed class GameControlsTests
         (Image icon, bool on)[] tinted = [(s.img_Undo, expected[0] == '1'), (s.img_Restart, expected[3] == '1'), (s.img_Hint, expected[4] == '1'), (s.img_Pause, expected[5] == '1')];
         foreach (var (icon, on) in tinted)
             Assert.Equal(on ? Color.FromBytes(255, 255, 255, 255) : Color.FromBytes(200, 200, 200, 128), icon.color);
+        game.Host.StepSeconds(0.2f);
+        var hintFace = s.m_HintButton.GetComponent<Image>()!;
+        Assert.Equal(expected[4] == '1' ? 1f : 0.5f, hintFace.canvasRendererColor.a, 0.01f);
     }
 
     [Fact]

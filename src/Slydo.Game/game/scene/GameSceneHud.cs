@@ -78,6 +78,11 @@ internal static class GameSceneHud
         m.m_NextLevelButton = Make(2, "m_NextLevelButton", "buttonRound", "icon.next", out _, false);
         m.m_RestartButton = Make(3, "m_RestartButton", "buttonRound", "icon.restart", out m.img_Restart, true);
         m.m_HintButton = Make(4, "m_HintButton", "buttonRoundAccent", "icon.hint", out m.img_Hint, true);
+        // The bright face would still read as "available" with a dimmed icon, so it dims with the button.
+        m.m_HintButton.targetGraphic = m.m_HintButton.GetComponent<Image>();
+        var hintColors = m.m_HintButton.colors;
+        hintColors.disabledColor = ColorBlock.defaultColorBlock.disabledColor;
+        m.m_HintButton.colors = hintColors;
         m.m_PauseButton = Make(5, "m_PauseButton", "buttonRound", "icon.pause", out m.img_Pause, true);
     }
 
