@@ -41,6 +41,21 @@ public sealed class Car
             space.Add(new Point(p));
     }
 
+    /// <summary>Shifts the head and every cell by <paramref name="offset"/> along the car's axis; the grid is the caller's.</summary>
+    public void Slide(int offset)
+    {
+        if (isHorizontal)
+        {
+            position.x += offset;
+            foreach (var p in space) p.x += offset;
+        }
+        else
+        {
+            position.y += offset;
+            foreach (var p in space) p.y += offset;
+        }
+    }
+
     /// <summary>The car's last cell (the head for a car of length 1).</summary>
     public Point LastCell => space.Count > 0 ? space[^1] : position;
 }

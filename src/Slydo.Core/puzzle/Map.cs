@@ -107,16 +107,7 @@ public sealed partial class Map
     {
         var car = cars[carIndex];
         Mark(car, false);
-        if (car.isHorizontal)
-        {
-            car.position.x += offset;
-            foreach (var p in car.space) p.x += offset;
-        }
-        else
-        {
-            car.position.y += offset;
-            foreach (var p in car.space) p.y += offset;
-        }
+        car.Slide(offset);
         Mark(car, true);
     }
 
