@@ -1,6 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Slydo.Engine;
+using Slydo.Engine.Animations;
+using Slydo.Engine.Host;
+using Slydo.Engine.Inputs;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Physics;
+using Slydo.Engine.Rendering;
+using Slydo.Engine.Runtime;
 
 namespace Slydo.Bench;
 
@@ -81,7 +87,7 @@ public class DragFrameBench
             clip.SetCurve("", AnimatedProperty.ColorA, AnimationCurve.Linear(0, 0, 1, 1));
             var go = new GameObject($"glow{i}");
             go.AddComponent<SpriteRenderer>();
-            go.AddComponent<Slydo.Engine.Animation>().AddClip(clip);
+            go.AddComponent<Slydo.Engine.Animations.Animation>().AddClip(clip);
         }
 
         var idle = new AnimationClip("idle") { wrapMode = WrapMode.Loop };

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Slydo.Engine;
+using Slydo.Engine.Inputs;
 using Slydo.Game.GameScene;
 
 namespace Slydo.Bench;

@@ -2,9 +2,10 @@ using System.Text;
 using BenchmarkDotNet.Attributes;
 using Slydo.Core.App;
 using Slydo.Core.Catalogue;
-using Slydo.Engine;
-using Slydo.Game;
+using Slydo.Engine.Host;
+using Slydo.Engine.Runtime;
 using Slydo.Game.Menus;
+using Slydo.Game;
 
 namespace Slydo.Bench;
 

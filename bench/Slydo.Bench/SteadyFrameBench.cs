@@ -1,6 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Slydo.Engine;
+using Slydo.Engine.Host;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Rendering;
+using Slydo.Engine.Runtime;
+using Slydo.Engine.Tweening;
+using Slydo.Engine.UI;
 
 namespace Slydo.Bench;
 

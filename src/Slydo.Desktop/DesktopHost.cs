@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Slydo.Core.Catalogue;
-using Slydo.Engine;
+using Slydo.Engine.Inputs;
+using Slydo.Engine.Runtime;
 
 namespace Slydo.Desktop;
 
@@ -15,13 +16,13 @@ public sealed class DesktopHost
     private static readonly TimeSpan WorkerGrace = TimeSpan.FromSeconds(10);
     private const double MaxFrameTime = 0.1;
 
-    private readonly Slydo.Engine.Engine _engine;
+    private readonly GameEngine _engine;
     private readonly RaylibBackend _backend;
     private readonly DesktopOptions _options;
     private readonly Stopwatch _sinceMain;
     private readonly RaylibRenderer _renderer = new();
 
-    public DesktopHost(Slydo.Engine.Engine engine, RaylibBackend backend, DesktopOptions options, Stopwatch sinceMain)
+    public DesktopHost(GameEngine engine, RaylibBackend backend, DesktopOptions options, Stopwatch sinceMain)
     {
         _engine = engine;
         _backend = backend;

@@ -1,4 +1,4 @@
-using Slydo.Engine;
+using Slydo.Engine.Runtime;
 
 namespace Slydo.Desktop;
 

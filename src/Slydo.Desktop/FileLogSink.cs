@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Slydo.Core.App;
-using Slydo.Engine;
+using Slydo.Engine.Runtime;
 
 namespace Slydo.Desktop;
 

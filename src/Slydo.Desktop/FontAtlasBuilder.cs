@@ -1,9 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using FilterMode = Slydo.Engine.FilterMode;
-using Font = Slydo.Engine.Font;
-using Rect = Slydo.Engine.Rect;
-using Texture2D = Slydo.Engine.Texture2D;
+using FilterMode = Slydo.Engine.Rendering.FilterMode;
+using Font = Slydo.Engine.UI.Font;
+using Rect = Slydo.Engine.Mathematics.Rect;
+using Texture2D = Slydo.Engine.Rendering.Texture2D;
 
 namespace Slydo.Desktop;
 

@@ -2,10 +2,11 @@ using System.Diagnostics;
 using System.Text;
 using Slydo.Core.App;
 using Slydo.Desktop;
-using Slydo.Engine;
-using Slydo.Game;
+using Slydo.Engine.Runtime;
+using Slydo.Engine.UI;
 using Slydo.Game.Config;
 using Slydo.Game.Gallery;
+using Slydo.Game;
 
 var sinceMain = Stopwatch.StartNew();
 
@@ -36,7 +37,7 @@ try
     var fontLoad = Task.Run(() => FontLocator.ForThisSystem().Find() is { } path ? FontAtlasBuilder.FromFile(path) : null);
 
     using var backend = RaylibBackend.Open(options);
-    var engine = new Engine(backend) { PersistentDataPath = dataDir };
+    var engine = new GameEngine(backend) { PersistentDataPath = dataDir };
     engine.Resources.AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
     engine.TargetFrameRate = 60;
 

@@ -1,5 +1,6 @@
 using Raylib_cs;
-using Slydo.Engine;
+using Slydo.Engine.Audio;
+using Slydo.Engine.Runtime;
 
 namespace Slydo.Desktop;
 

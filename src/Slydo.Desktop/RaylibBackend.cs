@@ -1,5 +1,8 @@
 using Raylib_cs;
-using Slydo.Engine;
+using Slydo.Engine.Audio;
+using Slydo.Engine.Host;
+using Slydo.Engine.Inputs;
+using Slydo.Engine.Runtime;
 
 namespace Slydo.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Slydo.Engine;
+using Slydo.Engine.Inputs;
 
 namespace Slydo.Desktop;
 

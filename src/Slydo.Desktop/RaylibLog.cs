@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Slydo.Engine;
+using Slydo.Engine.Runtime;
 
 namespace Slydo.Desktop;
 

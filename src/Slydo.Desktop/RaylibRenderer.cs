@@ -1,9 +1,9 @@
 using Raylib_cs;
-using Slydo.Engine;
-using Color = Slydo.Engine.Color;
-using EngineTexture = Slydo.Engine.Texture;
-using EngineTexture2D = Slydo.Engine.Texture2D;
-using RenderTexture = Slydo.Engine.RenderTexture;
+using Slydo.Engine.Rendering;
+using Color = Slydo.Engine.Mathematics.Color;
+using EngineTexture = Slydo.Engine.Rendering.Texture;
+using EngineTexture2D = Slydo.Engine.Rendering.Texture2D;
+using RenderTexture = Slydo.Engine.Rendering.RenderTexture;
 
 namespace Slydo.Desktop;
 
@@ -76,7 +76,7 @@ public sealed class RaylibRenderer : IDisposable
     private void DrawQuads(ReadOnlySpan<DrawQuad> quads)
     {
         var clipped = false;
-        var clip = default(Slydo.Engine.Rect);
+        var clip = default(Slydo.Engine.Mathematics.Rect);
         foreach (ref readonly var q in quads)
         {
             if (q.Color.a <= 0f)

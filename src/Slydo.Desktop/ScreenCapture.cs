@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Slydo.Engine;
+using Slydo.Engine.Runtime;
 
 namespace Slydo.Desktop;
 

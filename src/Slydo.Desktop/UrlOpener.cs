@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Slydo.Engine;
+using Slydo.Engine.Runtime;
 
 namespace Slydo.Desktop;
 

@@ -1,7 +1,8 @@
 using Slydo.Core.App;
 using Slydo.Core.Catalogue;
-using Slydo.Engine;
-using Slydo.Game.Ads;
+using Slydo.Engine.Runtime;
+using Slydo.Game.Ads.Contract;
+using Slydo.Game.Ads.Facade;
 using Slydo.Game.Analytics;
 using Slydo.Game.Config;
 using Slydo.Game.GameScene;
@@ -17,7 +18,7 @@ namespace Slydo.Game;
 /// </summary>
 public static class SlydoGame
 {
-    public static void Install(Engine.Engine engine, SlydoGameOptions options)
+    public static void Install(GameEngine engine, SlydoGameOptions options)
     {
         ResetShared();
         GameConfig.Current = options.Config;
@@ -43,7 +44,7 @@ public static class SlydoGame
     }
 
     /// <summary>Opens the start-up scene; the engine's frames do the rest.</summary>
-    public static void Start(Engine.Engine engine) => engine.Scenes.LoadImmediately(StartupScene.Name);
+    public static void Start(GameEngine engine) => engine.Scenes.LoadImmediately(StartupScene.Name);
 
     /// <summary>The game's shared state as at the start of a run; the model's own is reset by <see cref="AppEnvironment"/>.</summary>
     private static void ResetShared()

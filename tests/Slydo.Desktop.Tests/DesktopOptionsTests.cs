@@ -1,5 +1,3 @@
-using Slydo.Desktop;
-
 namespace Slydo.Desktop.Tests;
 
 public class DesktopOptionsTests

@@ -1,5 +1,4 @@
-using Slydo.Desktop;
-using Slydo.Engine;
+using Slydo.Engine.Runtime;
 
 namespace Slydo.Desktop.Tests;
 

@@ -1,5 +1,3 @@
-using Slydo.Engine;
-
 namespace Slydo.Desktop.Tests;
 
 public class FontAtlasBuilderTests

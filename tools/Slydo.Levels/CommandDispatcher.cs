@@ -1,4 +1,4 @@
-namespace Slydo.LevelsTool;
+namespace Slydo.Levels;
 
 /// <summary>Picks the command named by the first argument and runs it on the rest.</summary>
 internal static class CommandDispatcher

@@ -1,4 +1,4 @@
-namespace Slydo.LevelsTool;
+namespace Slydo.Levels;
 
 internal static class ExitCodes
 {

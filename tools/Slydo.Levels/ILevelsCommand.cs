@@ -1,4 +1,4 @@
-namespace Slydo.LevelsTool;
+namespace Slydo.Levels;
 
 /// <summary>One command of the levels tool.</summary>
 internal interface ILevelsCommand

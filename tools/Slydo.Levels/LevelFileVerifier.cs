@@ -1,7 +1,7 @@
 using System.Globalization;
 using Slydo.Core.Puzzle;
 
-namespace Slydo.LevelsTool;
+namespace Slydo.Levels;
 
 /// <summary>
 /// Checks a level resource: every line is a record that parses with numbers only; each level is a 6×6

@@ -1,4 +1,4 @@
-namespace Slydo.LevelsTool;
+namespace Slydo.Levels;
 
 /// <summary>One non-empty line of a level resource, with its 1-based line number and no carriage return.</summary>
 internal sealed record LevelLine(int Number, string Text)

@@ -1,6 +1,6 @@
 using Slydo.Core.Puzzle;
 
-namespace Slydo.LevelsTool;
+namespace Slydo.Levels;
 
 /// <summary>The text form of a solution: "car:offset" per move, separated by single spaces; "none" for no solution.</summary>
 internal static class MoveText

@@ -1,5 +1,5 @@
-using Slydo.LevelsTool;
-using Slydo.LevelsTool.Generation;
+using Slydo.Levels.Generation;
+using Slydo.Levels;
 
 ILevelsCommand[] commands =
 [

@@ -1,6 +1,6 @@
 using Slydo.Core.Puzzle;
 
-namespace Slydo.LevelsTool;
+namespace Slydo.Levels;
 
 /// <summary>
 /// Solves the level records read from standard input, one per line, printing one line for each: the

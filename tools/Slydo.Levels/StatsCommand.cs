@@ -2,7 +2,7 @@ using System.Globalization;
 using Slydo.Core.Catalogue;
 using Slydo.Core.Puzzle;
 
-namespace Slydo.LevelsTool;
+namespace Slydo.Levels;
 
 /// <summary>
 /// Per pack, in the order the menus list them, the number of levels and the minimum, median and

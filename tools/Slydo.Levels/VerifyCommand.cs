@@ -1,4 +1,4 @@
-namespace Slydo.LevelsTool;
+namespace Slydo.Levels;
 
 /// <summary>Checks a level resource file (see <see cref="LevelFileVerifier"/>): one line per defect, then a summary; exits with 1 on any defect.</summary>
 internal sealed class VerifyCommand : ILevelsCommand

@@ -1,4 +1,4 @@
-namespace Slydo.LevelsTool;
+namespace Slydo.Levels;
 
 /// <summary>The outcome of checking a level resource: how many level records it holds and every defect, in line order.</summary>
 internal sealed record VerifyReport(int Levels, IReadOnlyList<LevelDefect> Defects)

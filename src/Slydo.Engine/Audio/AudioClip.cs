@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.Audio;
 
 /// <summary>A sound in memory: mono 16-bit samples at a sample rate, synthesized or loaded.</summary>
 public sealed class AudioClip

@@ -1,4 +1,7 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Engine.Audio;
 
 /// <summary>
 /// Plays one clip through the host's sound device. Whether it is playing follows the game clock (from
@@ -40,10 +43,10 @@ public sealed class AudioSource : Behaviour
     public bool playOnAwake { get; set; }
 
     public bool isPlaying =>
-        _started && clip is not null && Engine.Current.Clock.Time - _startedAt < clip.length;
+        _started && clip is not null && GameEngine.Current.Clock.Time - _startedAt < clip.length;
 
     /// <summary>Seconds since the clip started, while it plays.</summary>
-    public float time => isPlaying ? Engine.Current.Clock.Time - _startedAt : 0f;
+    public float time => isPlaying ? GameEngine.Current.Clock.Time - _startedAt : 0f;
 
     /// <summary>Starts the clip from its beginning (again, if it is playing).</summary>
     public void Play()
@@ -54,7 +57,7 @@ public sealed class AudioSource : Behaviour
         if (_started && output.Available)
             output.Stop(clip);
         _started = true;
-        _startedAt = Engine.Current.Clock.Time;
+        _startedAt = GameEngine.Current.Clock.Time;
         if (output.Available)
             output.Play(clip, EffectiveVolume);
     }
@@ -70,7 +73,7 @@ public sealed class AudioSource : Behaviour
 
     private float EffectiveVolume => _mute ? 0f : _volume;
 
-    private static IAudioOutput Output => Engine.Current.Backend.Audio;
+    private static IAudioOutput Output => GameEngine.Current.Backend.Audio;
 
     private void PushVolume()
     {

@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.Audio;
 
 /// <summary>The host's sound device. Without a device the game runs silent.</summary>
 public interface IAudioOutput

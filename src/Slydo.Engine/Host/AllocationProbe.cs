@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.Host;
 
 /// <summary>
 /// Measures the garbage a steady loop makes on the calling thread. One-off costs of first use (a table

@@ -1,7 +1,10 @@
 using System.Numerics;
 using System.Reflection;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Rendering;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.Host;
 
 /// <summary>
 /// Reads a frame's draw list the way a player sees the screen: which sprites and texts are drawn, where,

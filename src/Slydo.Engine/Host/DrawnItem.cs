@@ -1,6 +1,9 @@
 using System.Numerics;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Rendering;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.Host;
 
 /// <summary>One component's share of a frame's drawing into one target: where its quads landed, how opaque, what it says.</summary>
 public sealed class DrawnItem

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Slydo.Engine.Audio;
+using Slydo.Engine.Inputs;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.Host;
 
 /// <summary>A backend without a window: a screen of a chosen size, input injected by the caller, links recorded.</summary>
 public sealed class HeadlessBackend : IPlatformBackend

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Slydo.Engine.Inputs;
+using Slydo.Engine.Rendering;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.Host;
 
 /// <summary>
 /// The engine without a window, for tests and tools: a clock stepped by the caller, pointer and key
@@ -11,12 +14,12 @@ public sealed class HeadlessHost
     public HeadlessHost(int width = 1080, int height = 1920, string? dataPath = null)
     {
         Backend = new HeadlessBackend(width, height);
-        Engine = new Engine(Backend) { StrictExceptions = true };
+        Engine = new GameEngine(Backend) { StrictExceptions = true };
         if (dataPath is not null)
             Engine.PersistentDataPath = dataPath;
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
     public HeadlessBackend Backend { get; }
 
     /// <summary>Frame time used by <see cref="Step(int)"/>: 60 frames per second.</summary>

@@ -1,4 +1,8 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Audio;
+using Slydo.Engine.Inputs;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Engine.Host;
 
 /// <summary>What a host gives the engine: the screen, input, sound and the system's link handler.</summary>
 public interface IPlatformBackend

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.Rendering;
 
 /// <summary>An axis-aligned box in world space.</summary>
 public readonly struct Bounds

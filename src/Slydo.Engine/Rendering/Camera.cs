@@ -1,6 +1,8 @@
 using System.Numerics;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.Rendering;
 
 /// <summary>
 /// An orthographic camera: shows <see cref="orthographicSize"/> world units above and below its
@@ -29,14 +31,14 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var c in Engine.Current.Cameras)
+            foreach (var c in GameEngine.Current.Cameras)
                 if (c.isActiveAndEnabled && c.CompareTag("MainCamera"))
                     return c;
             return null;
         }
     }
 
-    public static IReadOnlyList<Camera> allCameras => Engine.Current.Cameras;
+    public static IReadOnlyList<Camera> allCameras => GameEngine.Current.Cameras;
 
     /// <summary>Pixel size of what the camera draws into.</summary>
     public Vector2 PixelSize => targetTexture is { } t
@@ -63,7 +65,7 @@ public sealed class Camera : Behaviour
         return new Vector3(px.X * 0.5f + (world.X - c.X) * pixelsPerUnit, px.Y * 0.5f + (world.Y - c.Y) * pixelsPerUnit, world.Z - c.Z);
     }
 
-    protected internal override void OnEnable() => Engine.Current.Cameras.Add(this);
+    protected internal override void OnEnable() => GameEngine.Current.Cameras.Add(this);
 
-    protected internal override void OnDisable() => Engine.Current.Cameras.Remove(this);
+    protected internal override void OnDisable() => GameEngine.Current.Cameras.Remove(this);
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.Rendering;
 
 /// <summary>One textured, tinted quad in target pixels (origin bottom-left, y up); corners bl, tl, tr, br.</summary>
 public struct DrawQuad

@@ -1,4 +1,7 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Engine.Rendering;
 
 /// <summary>Anything with a tint colour: sprites, UI images and texts. Fades animate its alpha.</summary>
 public interface IColorTarget

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.Rendering;
 
 /// <summary>
 /// A component that draws its own quads in the world (particle effects). The world renderer sorts it

@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.Rendering;
 
 /// <summary>A picture drawn by a camera each frame (the help video is played into one).</summary>
 public sealed class RenderTexture : Texture

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Slydo.Engine.Mathematics;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.Rendering;
 
 /// <summary>A rectangle of a texture shown in the world, with its size in world units and a pivot.</summary>
 public sealed class Sprite

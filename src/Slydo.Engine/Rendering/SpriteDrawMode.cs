@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.Rendering;
 
 public enum SpriteDrawMode
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.Rendering;
 
 /// <summary>Draws a sprite at its object's transform, tinted by <see cref="color"/>.</summary>
 public sealed class SpriteRenderer : Behaviour, IColorTarget

@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.Rendering;
 
 /// <summary>A picture the renderer can sample. The host uploads it on first use and again after each change.</summary>
 public abstract class Texture

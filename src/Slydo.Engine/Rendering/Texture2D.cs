@@ -1,4 +1,6 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Mathematics;
+
+namespace Slydo.Engine.Rendering;
 
 /// <summary>A picture in memory: RGBA, 8 bits per channel, rows from the top. Drawn by code or read from a file.</summary>
 public sealed class Texture2D : Texture

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Runtime;
+using Slydo.Engine.UI;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.Rendering;
 
 /// <summary>
 /// Draws the world each frame: every enabled camera in turn — cameras with a target texture first, into
@@ -13,14 +16,14 @@ public sealed class WorldRenderer : IFrameSystem
 {
     private static readonly Comparison<DrawEntry> BackToFront = CompareEntries;
 
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private DrawEntry[] _gathered = new DrawEntry[64];
     private DrawEntry[] _sorted = new DrawEntry[64];
     private int _gatheredCount;
     private int _sortedCount;
     private Camera[] _cameras = new Camera[4];
 
-    public WorldRenderer(Engine engine)
+    public WorldRenderer(GameEngine engine)
     {
         _engine = engine;
     }

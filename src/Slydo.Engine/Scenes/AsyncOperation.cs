@@ -1,4 +1,6 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Engine.Scenes;
 
 /// <summary>
 /// A scene load in the background. While <see cref="allowSceneActivation"/> is false the load stops at

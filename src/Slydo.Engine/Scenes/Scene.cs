@@ -1,4 +1,6 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Engine.Scenes;
 
 /// <summary>A set of root objects that live and die together.</summary>
 public sealed class Scene

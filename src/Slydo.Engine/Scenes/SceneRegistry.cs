@@ -1,4 +1,6 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Engine.Scenes;
 
 /// <summary>
 /// Scenes registered by name as builder functions, the active scene, the kept objects, and the
@@ -6,12 +8,12 @@ namespace Slydo.Engine;
 /// </summary>
 public sealed class SceneRegistry
 {
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private readonly Dictionary<string, (Action build, int loadFrames)> _builders = new();
     private readonly List<AsyncOperation> _loads = new();
     private readonly List<GameObject> _scratch = new();
 
-    internal SceneRegistry(Engine engine)
+    internal SceneRegistry(GameEngine engine)
     {
         _engine = engine;
         Active = new Scene("Untitled");

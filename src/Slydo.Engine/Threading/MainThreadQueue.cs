@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.Threading;
 
 /// <summary>
 /// Runs actions on the main thread on a later frame, optionally after a delay in seconds. Any thread may
@@ -24,14 +25,14 @@ public sealed class MainThreadQueue
         public int Frame { get; }
     }
 
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private readonly ConcurrentQueue<Pending> _incoming = new();
     private readonly List<Pending> _waiting = new();
     private readonly List<Pending> _due = new();
 
-    internal MainThreadQueue(Engine engine) => _engine = engine;
+    internal MainThreadQueue(GameEngine engine) => _engine = engine;
 
-    public static void Enqueue(Action action, float delaySeconds = 0f) => Engine.Current.MainQueue.Add(action, delaySeconds);
+    public static void Enqueue(Action action, float delaySeconds = 0f) => GameEngine.Current.MainQueue.Add(action, delaySeconds);
 
     public void Add(Action action, float delaySeconds = 0f)
     {

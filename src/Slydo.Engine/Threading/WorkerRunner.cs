@@ -1,4 +1,6 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Engine.Threading;
 
 /// <summary>
 /// Runs actions on pool threads and keeps count of those still running, so the application can let
@@ -9,7 +11,7 @@ public sealed class WorkerRunner
     private int _running;
     private readonly object _gate = new();
 
-    public static void Run(Action action) => Engine.Current.Workers.Start(action);
+    public static void Run(Action action) => GameEngine.Current.Workers.Start(action);
 
     public int Running => Volatile.Read(ref _running);
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.Tweening;
 
 /// <summary>
 /// Entry points of the tween library in the manner of the Unity library the game code was written for:
@@ -15,7 +17,7 @@ public static class DOTween
     {
         get
         {
-            var engine = Engine.Current;
+            var engine = GameEngine.Current;
             if (_system is { } s && ReferenceEquals(s.Engine, engine))
                 return s;
             _system = engine.GetSystem<TweenSystem>() ?? throw new InvalidOperationException("the engine has no tween system");

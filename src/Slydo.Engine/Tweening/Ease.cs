@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.Tweening;
 
 /// <summary>
 /// The shapes a tween's progress can follow. Back takes an overshoot, Elastic an amplitude and a period,

@@ -1,4 +1,6 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Mathematics;
+
+namespace Slydo.Engine.Tweening;
 
 /// <summary>
 /// The ease curves on normalised time: 0 at the start, 1 at the end. Most return 0 at 0 and 1 at 1;

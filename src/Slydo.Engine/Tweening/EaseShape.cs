@@ -1,4 +1,6 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Mathematics;
+
+namespace Slydo.Engine.Tweening;
 
 /// <summary>A tween's ease: a named curve with its parameters, or a designer curve.</summary>
 internal readonly struct EaseShape

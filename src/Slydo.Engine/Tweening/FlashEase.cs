@@ -1,4 +1,6 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Mathematics;
+
+namespace Slydo.Engine.Tweening;
 
 /// <summary>
 /// The flash eases: the value swings between the start (0) and the end (1) value in as many half-waves

@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.Tweening;
 
 /// <summary>How a looping tween begins its next cycle.</summary>
 public enum LoopType

@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.Tweening;
 
 /// <summary>How a rotation tween gets from its start angle to the angle it is given.</summary>
 public enum RotateMode

@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.Tweening;
 
 /// <summary>A tween of a z angle in degrees that takes the way round its <see cref="RotateMode"/> asks for.</summary>
 internal sealed class RotationTweener : ValueTweener<float, FloatMath>

@@ -1,4 +1,6 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Engine.Tweening;
 
 /// <summary>
 /// A timeline of tweens, intervals and callbacks that plays as one tween. Tweens placed in it stop being

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Rendering;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.Tweening;
 
 /// <summary>
 /// Tweens made directly on what they animate: transforms, UI rectangles and colour targets. Each tween

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.Tweening;
 
 /// <summary>
 /// Something that changes over time on the tween clock: a <see cref="Tweener"/> (one value from its

@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.Tweening;
 
 /// <summary>Why a tween's position changes, which decides the callbacks that fire on the way.</summary>
 internal enum TweenMoveMode

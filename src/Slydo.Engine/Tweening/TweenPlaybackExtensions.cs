@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.Tweening;
 
 /// <summary>Chainable playback calls; they do nothing on killed tweens and on tweens inside a sequence.</summary>
 public static class TweenPlaybackExtensions

@@ -1,4 +1,8 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Rendering;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Engine.Tweening;
 
 /// <summary>Chainable settings and callbacks of tweens; each returns the tween it was called on.</summary>
 public static class TweenSettingsExtensions

@@ -1,4 +1,6 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Engine.Tweening;
 
 /// <summary>
 /// Advances the running tweens once per frame, after the routines and delayed calls. Tweens whose object
@@ -9,9 +11,9 @@ public sealed class TweenSystem : IFrameSystem
 {
     private readonly List<Tween> _tweens = new();
 
-    internal TweenSystem(Engine engine) => Engine = engine;
+    internal TweenSystem(GameEngine engine) => Engine = engine;
 
-    internal Engine Engine { get; }
+    internal GameEngine Engine { get; }
 
     internal int FrameCount => Engine.Clock.FrameCount;
 

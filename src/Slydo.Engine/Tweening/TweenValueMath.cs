@@ -1,6 +1,7 @@
 using System.Numerics;
+using Slydo.Engine.Mathematics;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.Tweening;
 
 /// <summary>The arithmetic a value tween needs of its value type; static so tweens run without boxing.</summary>
 internal interface ITweenValueMath<T>

@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.Tweening;
 
 /// <summary>
 /// A tween of one value from the state it finds when it starts to an end value. Its start value is taken

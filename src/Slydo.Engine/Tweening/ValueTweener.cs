@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.Tweening;
 
 /// <summary>A tweener reading and writing its value through a getter and a setter given once at creation.</summary>
 internal class ValueTweener<T, TMath> : Tweener where TMath : ITweenValueMath<T>

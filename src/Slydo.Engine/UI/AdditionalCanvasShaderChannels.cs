@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>Extra vertex channels a canvas hands to its drawing; outlines need TexCoord1 to 3 and Tangent.</summary>
 [Flags]

@@ -1,4 +1,6 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Engine.UI;
 
 /// <summary>A mesh effect component: rebuilds its graphic's mesh when it is switched on or off.</summary>
 public abstract class BaseMeshEffect : Behaviour, IMeshModifier

@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>A selectable that runs its <see cref="onClick"/> handlers when pressed and released over it while interactable.</summary>
 public class Button : Selectable, IPointerClickHandler

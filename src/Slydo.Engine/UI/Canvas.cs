@@ -1,6 +1,7 @@
 using System.Numerics;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// The root of a UI drawn over the screen. Its rectangle is the reference space: 1080 units wide and
@@ -120,7 +121,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Brings every canvas size, layout group and dirty mesh up to date now instead of before the next draw.</summary>
-    public static void ForceUpdateCanvases() => Engine.Current.GetSystem<CanvasDrawSystem>()?.UpdateMeshes();
+    public static void ForceUpdateCanvases() => GameEngine.Current.GetSystem<CanvasDrawSystem>()?.UpdateMeshes();
 
     /// <summary>The nearest enabled canvas on <paramref name="t"/> or above it.</summary>
     internal static Canvas? FindCanvas(Transform? t)

@@ -1,4 +1,6 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Mathematics;
+
+namespace Slydo.Engine.UI;
 
 /// <summary>The tints a selectable gives its target graphic in each state, and how fast it changes between them.</summary>
 public struct ColorBlock

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// Routes the pointer to the UI at the start of each frame, before the world's colliders see it. The
@@ -8,13 +9,13 @@ namespace Slydo.Engine;
 /// over; enter and exit go to it and its ancestors as the pointer moves, held or not. A press goes to the
 /// nearest object up from it that handles pointer-down (or click); the release goes back to that object,
 /// and it is a click only if the release is over the same object. While UI is under the pointer,
-/// <see cref="Engine.PointerOverUi"/> answers true, so the world's colliders leave the pointer alone.
+/// <see cref="GameEngine.PointerOverUi"/> answers true, so the world's colliders leave the pointer alone.
 /// </summary>
 public sealed class EventSystem : IFrameSystem
 {
     private const float DoubleClickSeconds = 0.5f;
 
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private readonly UiRaycaster _raycaster;
     private readonly PointerEventData _data = new();
     private readonly List<GameObject> _hovered = new();
@@ -24,7 +25,7 @@ public sealed class EventSystem : IFrameSystem
     private Vector2 _lastPosition;
     private float _lastClickTime = float.NegativeInfinity;
 
-    internal EventSystem(Engine engine)
+    internal EventSystem(GameEngine engine)
     {
         _engine = engine;
         Registry = new UiRegistry();
@@ -35,7 +36,7 @@ public sealed class EventSystem : IFrameSystem
     internal UiRegistry Registry { get; }
 
     /// <summary>The running engine's event system.</summary>
-    public static EventSystem? current => Engine.HasCurrent ? Engine.Current.GetSystem<EventSystem>() : null;
+    public static EventSystem? current => GameEngine.HasCurrent ? GameEngine.Current.GetSystem<EventSystem>() : null;
 
     /// <summary>The raycast target the pointer was over at the start of this frame.</summary>
     public GameObject? pointerEnterObject => _enterTarget;

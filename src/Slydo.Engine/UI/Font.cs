@@ -1,6 +1,8 @@
 using System.Numerics;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Rendering;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// A font as pictures of its glyphs in one atlas texture, with the metrics to lay text out. Glyph sizes

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Rendering;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// Something a canvas draws: a mesh built in the object's rectangle, tinted by <see cref="color"/>. The
@@ -182,7 +185,7 @@ public abstract class Graphic : Behaviour, IColorTarget
         catch (Exception e)
         {
             _quadCount = 0;
-            Engine.Current.ReportException(e, $"mesh of \"{name}\"");
+            GameEngine.Current.ReportException(e, $"mesh of \"{name}\"");
         }
     }
 
@@ -200,7 +203,7 @@ public abstract class Graphic : Behaviour, IColorTarget
             }
             catch (Exception e)
             {
-                Engine.Current.ReportException(e, $"mesh effect {c.GetType().Name} of \"{name}\"");
+                GameEngine.Current.ReportException(e, $"mesh effect {c.GetType().Name} of \"{name}\"");
             }
         }
     }

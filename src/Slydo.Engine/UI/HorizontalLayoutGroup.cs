@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// Places its active children side by side from left to right in sibling order, inside its rectangle less
@@ -99,7 +100,7 @@ public sealed class HorizontalLayoutGroup : Behaviour
     {
         if (!_dirty
             && _seenLayoutVersion == Transform.LayoutVersion
-            && _seenHierarchyVersion == Engine.Current.Scenes.HierarchyVersion
+            && _seenHierarchyVersion == GameEngine.Current.Scenes.HierarchyVersion
             && _seenChildren == ChildrenSignature()
             && _seenPadding == PaddingSignature())
             return;
@@ -110,7 +111,7 @@ public sealed class HorizontalLayoutGroup : Behaviour
     {
         _dirty = false;
         _seenLayoutVersion = Transform.LayoutVersion;
-        _seenHierarchyVersion = Engine.Current.Scenes.HierarchyVersion;
+        _seenHierarchyVersion = GameEngine.Current.Scenes.HierarchyVersion;
         _seenChildren = ChildrenSignature();
         _seenPadding = PaddingSignature();
     }

@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>Whether a text breaks lines that are wider than its rectangle.</summary>
 public enum HorizontalWrapMode

@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// A component that rewrites the mesh of the graphic on its object. When the graphic rebuilds its mesh

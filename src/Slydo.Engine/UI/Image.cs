@@ -1,6 +1,8 @@
 using System.Numerics;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Rendering;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// Shows a sprite in its rectangle: stretched (Simple, optionally keeping the sprite's aspect), nine-sliced

@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// A named drawing style a graphic can carry. The canvas draws every graphic the same way (its texture

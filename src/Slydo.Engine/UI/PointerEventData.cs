@@ -1,6 +1,7 @@
 using System.Numerics;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// The pointer as UI handlers see it. One instance is reused for every event, so handlers read it during

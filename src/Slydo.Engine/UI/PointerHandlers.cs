@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>Marks the interfaces through which UI components take pointer events.</summary>
 public interface IEventSystemHandler { }

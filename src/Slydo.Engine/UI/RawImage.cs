@@ -1,6 +1,8 @@
 using System.Numerics;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Rendering;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// Shows a texture (a picture or a render texture such as the video surface) in its rectangle.

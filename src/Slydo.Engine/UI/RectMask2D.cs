@@ -1,4 +1,6 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// Clips everything below it (and its own graphic) to its rectangle: drawing outside it is cut off with a

@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>Insets on the four sides of a rectangle (a layout group's padding).</summary>
 public sealed class RectOffset

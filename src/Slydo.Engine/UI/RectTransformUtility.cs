@@ -1,6 +1,9 @@
 using System.Numerics;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Rendering;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// Conversions between screen pixels (origin bottom-left, y up) and UI rectangles. UI objects live in

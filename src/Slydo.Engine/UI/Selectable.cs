@@ -1,4 +1,7 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// A control the pointer can use: it can be switched off (<see cref="interactable"/>) and tints its

@@ -1,6 +1,7 @@
-using System.Numerics;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Rendering;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// A text drawn with a font in its rectangle: size in canvas units, one of the nine alignments, line feeds,

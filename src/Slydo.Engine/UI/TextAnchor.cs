@@ -1,4 +1,4 @@
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>Where a text block or a layout's children sit inside their rectangle.</summary>
 public enum TextAnchor

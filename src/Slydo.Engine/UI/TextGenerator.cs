@@ -1,6 +1,7 @@
 using System.Numerics;
+using Slydo.Engine.Mathematics;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// Lays a string out in a rectangle: one box per character of the string (UTF-16 unit), in string order.

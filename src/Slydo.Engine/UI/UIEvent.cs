@@ -1,4 +1,6 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// A list of parameterless handlers (a button's click). Handlers run in the order they were added; adding
@@ -54,9 +56,9 @@ public class UIEvent
             }
             catch (Exception e)
             {
-                if (!Engine.HasCurrent)
+                if (!GameEngine.HasCurrent)
                     throw;
-                Engine.Current.ReportException(e, "UI event handler");
+                GameEngine.Current.ReportException(e, "UI event handler");
             }
         }
     }

@@ -1,4 +1,6 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// Delivery of pointer events to the components of an object: every enabled component of the object
@@ -37,7 +39,7 @@ internal static class UiEvents
             }
             catch (Exception e)
             {
-                Engine.Current.ReportException(e, $"{typeof(T).Name} of \"{go.name}\"");
+                GameEngine.Current.ReportException(e, $"{typeof(T).Name} of \"{go.name}\"");
             }
         }
         Receivers.RemoveRange(start, Receivers.Count - start);

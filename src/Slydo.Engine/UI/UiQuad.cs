@@ -1,6 +1,7 @@
 using System.Numerics;
+using Slydo.Engine.Mathematics;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>One drawable quad of a graphic in its local units, kept between frames until the mesh changes.</summary>
 internal struct UiQuad

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// Finds the topmost graphic under a screen point that the pointer can hit: canvases from the highest

@@ -1,4 +1,6 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// The UI state one engine shares between its input and drawing systems: the enabled canvases in drawing
@@ -6,7 +8,7 @@ namespace Slydo.Engine;
 /// </summary>
 internal sealed class UiRegistry
 {
-    private static Engine? _cachedEngine;
+    private static GameEngine? _cachedEngine;
     private static UiRegistry? _cached;
 
     private readonly List<Canvas> _canvases = new();
@@ -24,7 +26,7 @@ internal sealed class UiRegistry
     {
         get
         {
-            var engine = Engine.Current;
+            var engine = GameEngine.Current;
             if (engine != _cachedEngine)
             {
                 _cached = engine.GetSystem<EventSystem>()?.Registry

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Slydo.Engine.Mathematics;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.UI;
 
 /// <summary>
 /// The mesh a graphic is building: a vertex store and a triangle index list, which mesh effects read and

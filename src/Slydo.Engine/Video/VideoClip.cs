@@ -1,4 +1,7 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Engine.Video;
 
 /// <summary>
 /// A scripted video: a small scene built once on a stage of its own and posed for any time of the clip.

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Slydo.Engine.Rendering;
+using Slydo.Engine.Runtime;
 
-namespace Slydo.Engine;
+namespace Slydo.Engine.Video;
 
 /// <summary>
 /// Plays a <see cref="VideoClip"/> into <see cref="targetTexture"/>. <see cref="Prepare"/> builds the
@@ -110,7 +112,7 @@ public sealed class VideoPlayer : Behaviour
         targetTexture ??= new RenderTexture(_clip.name, (int)_clip.width, (int)_clip.height);
         BuildStage(_clip);
         _preparing = true;
-        _prepareFrame = Engine.Current.Clock.FrameCount;
+        _prepareFrame = GameEngine.Current.Clock.FrameCount;
     }
 
     public void Play()
@@ -151,7 +153,7 @@ public sealed class VideoPlayer : Behaviour
         var changed = false;
         if (_preparing)
         {
-            if (Engine.Current.Clock.FrameCount <= _prepareFrame)
+            if (GameEngine.Current.Clock.FrameCount <= _prepareFrame)
                 return;
             _preparing = false;
             isPrepared = true;
@@ -210,7 +212,7 @@ public sealed class VideoPlayer : Behaviour
         }
         catch (Exception e)
         {
-            Engine.Current.ReportException(e, $"video \"{_clip!.name}\" at frame {index}");
+            GameEngine.Current.ReportException(e, $"video \"{_clip!.name}\" at frame {index}");
         }
         return true;
     }
@@ -238,7 +240,7 @@ public sealed class VideoPlayer : Behaviour
         }
         catch (Exception e)
         {
-            Engine.Current.ReportException(e, $"building video \"{clip.name}\"");
+            GameEngine.Current.ReportException(e, $"building video \"{clip.name}\"");
         }
         SetLayer(_stage.transform);
     }
@@ -275,13 +277,13 @@ public sealed class VideoPlayer : Behaviour
         }
         catch (Exception e)
         {
-            Engine.Current.ReportException(e, $"video player {what} handler");
+            GameEngine.Current.ReportException(e, $"video player {what} handler");
         }
     }
 
     protected internal override void OnEnable()
     {
-        VideoSystem.Of(Engine.Current).Add(this);
+        VideoSystem.Of(GameEngine.Current).Add(this);
         if (playOnAwake)
             Play();
     }
@@ -291,7 +293,7 @@ public sealed class VideoPlayer : Behaviour
         Stop();
         if (_camera is not null)
             _camera.enabled = false;
-        VideoSystem.Of(Engine.Current).Remove(this);
+        VideoSystem.Of(GameEngine.Current).Remove(this);
     }
 
     protected internal override void OnDestroy() => Unprepare();

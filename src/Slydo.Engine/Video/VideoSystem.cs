@@ -1,4 +1,6 @@
-namespace Slydo.Engine;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Engine.Video;
 
 /// <summary>Advances the enabled video players once a frame, after the tweens.</summary>
 public sealed class VideoSystem : IFrameSystem
@@ -6,7 +8,7 @@ public sealed class VideoSystem : IFrameSystem
     private readonly List<VideoPlayer> _players = new();
     private VideoPlayer[] _snapshot = new VideoPlayer[4];
 
-    public static VideoSystem Of(Engine engine) =>
+    public static VideoSystem Of(GameEngine engine) =>
         engine.GetSystem<VideoSystem>() ?? throw new InvalidOperationException("the engine has no video system");
 
     internal void Add(VideoPlayer player)

@@ -1,4 +1,6 @@
-using Slydo.Engine;
+using Slydo.Engine.Audio;
+using Slydo.Engine.Host;
+using Slydo.Engine.Runtime;
 
 namespace Slydo.Engine.Tests.Audio;
 

@@ -1,4 +1,4 @@
-using Slydo.Engine;
+using Slydo.Engine.Audio;
 
 namespace Slydo.Engine.Tests.Audio;
 

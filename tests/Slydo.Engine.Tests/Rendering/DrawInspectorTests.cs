@@ -1,5 +1,8 @@
 using System.Numerics;
-using Slydo.Engine;
+using Slydo.Engine.Host;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Rendering;
+using Slydo.Engine.Runtime;
 
 namespace Slydo.Engine.Tests.Rendering;
 

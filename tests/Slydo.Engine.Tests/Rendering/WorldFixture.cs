@@ -1,5 +1,7 @@
 using System.Numerics;
-using Slydo.Engine;
+using Slydo.Engine.Host;
+using Slydo.Engine.Rendering;
+using Slydo.Engine.Runtime;
 
 namespace Slydo.Engine.Tests.Rendering;
 
@@ -32,7 +34,7 @@ internal sealed class WorldFixture
             go.transform.SetParent(parent, false);
         go.transform.localPosition = position;
         var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = global::Slydo.Engine.Sprite.Create(name, Texture, 100);
+        sr.sprite = global::Slydo.Engine.Rendering.Sprite.Create(name, Texture, 100);
         sr.sortingOrder = order;
         return sr;
     }

@@ -1,4 +1,4 @@
-using Slydo.Engine;
+using Slydo.Engine.Tweening;
 
 namespace Slydo.Engine.Tests.Tweening;
 

@@ -1,4 +1,6 @@
-using Slydo.Engine;
+using Slydo.Engine.Host;
+using Slydo.Engine.Runtime;
+using Slydo.Engine.Tweening;
 
 namespace Slydo.Engine.Tests.Tweening;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Slydo.Engine;
+using Slydo.Engine.Host;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Rendering;
+using Slydo.Engine.Runtime;
+using Slydo.Engine.Tweening;
 
 namespace Slydo.Engine.Tests.Tweening;
 

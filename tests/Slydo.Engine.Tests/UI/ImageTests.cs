@@ -1,5 +1,7 @@
 using System.Numerics;
-using Slydo.Engine;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Rendering;
+using Slydo.Engine.UI;
 
 namespace Slydo.Engine.Tests.UI;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Slydo.Engine;
+using Slydo.Engine.Runtime;
+using Slydo.Engine.UI;
 
 namespace Slydo.Engine.Tests.UI;
 

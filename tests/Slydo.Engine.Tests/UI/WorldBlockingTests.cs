@@ -1,5 +1,8 @@
 using System.Numerics;
-using Slydo.Engine;
+using Slydo.Engine.Physics;
+using Slydo.Engine.Rendering;
+using Slydo.Engine.Runtime;
+using Slydo.Engine.UI;
 
 namespace Slydo.Engine.Tests.UI;
 

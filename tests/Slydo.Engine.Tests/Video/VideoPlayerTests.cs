@@ -1,5 +1,8 @@
 using System.Numerics;
-using Slydo.Engine;
+using Slydo.Engine.Host;
+using Slydo.Engine.Rendering;
+using Slydo.Engine.Runtime;
+using Slydo.Engine.Video;
 
 namespace Slydo.Engine.Tests.Video;
 

@@ -1,4 +1,4 @@
-namespace Slydo.LevelsTool.Generation;
+namespace Slydo.Levels.Generation;
 
 /// <summary>
 /// The candidates one work unit keeps, in the order it found them, at most one per cluster. Easy

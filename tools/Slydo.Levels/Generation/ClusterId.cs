@@ -1,4 +1,4 @@
-namespace Slydo.LevelsTool.Generation;
+namespace Slydo.Levels.Generation;
 
 /// <summary>
 /// Names a cluster whatever position of it was explored: the pieces of the canonical layout and the

@@ -1,4 +1,4 @@
-namespace Slydo.LevelsTool.Generation;
+namespace Slydo.Levels.Generation;
 
 /// <summary>Writes a complete level file for a plan; the same seed gives the same file whatever the number of jobs.</summary>
 internal sealed class GenerateCommand(LevelPlan plan) : ILevelsCommand

@@ -1,4 +1,4 @@
-namespace Slydo.LevelsTool.Generation;
+namespace Slydo.Levels.Generation;
 
 /// <summary>
 /// Searches for hard layouts: change one piece of a position of the current cluster (its hardest

@@ -1,6 +1,6 @@
 using Slydo.Core.Puzzle;
 
-namespace Slydo.LevelsTool.Generation;
+namespace Slydo.Levels.Generation;
 
 /// <summary>
 /// One board position: the pieces and the head coordinate of each along its axis. Piece 0 is always

@@ -1,4 +1,4 @@
-namespace Slydo.LevelsTool.Generation;
+namespace Slydo.Levels.Generation;
 
 /// <summary>Random layouts and the small changes the hill-climb tries on them.</summary>
 internal static class LayoutMutations

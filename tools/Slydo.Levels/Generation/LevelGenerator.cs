@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Slydo.Core.Puzzle;
 
-namespace Slydo.LevelsTool.Generation;
+namespace Slydo.Levels.Generation;
 
 /// <summary>
 /// Builds a whole level file: searches in fixed work units run in parallel, trims the candidates,

@@ -1,6 +1,6 @@
 using Slydo.Core.Catalogue;
 
-namespace Slydo.LevelsTool.Generation;
+namespace Slydo.Levels.Generation;
 
 /// <summary>The packs of a level file in the order their lines appear (the menu order), and the search budget.</summary>
 internal sealed record LevelPlan(IReadOnlyList<PackPlan> Packs, GenerationBudget Budget)

@@ -1,4 +1,4 @@
-namespace Slydo.LevelsTool.Generation;
+namespace Slydo.Levels.Generation;
 
 /// <summary>
 /// Fills the packs from the pool of trimmed candidates, hardest pack first because hard levels are

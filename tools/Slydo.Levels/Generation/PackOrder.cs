@@ -1,4 +1,4 @@
-namespace Slydo.LevelsTool.Generation;
+namespace Slydo.Levels.Generation;
 
 /// <summary>Order of levels within a pack: fewer moves first, then fewer reachable positions, then by position.</summary>
 internal static class PackOrder

@@ -1,6 +1,6 @@
 using Slydo.Core.Catalogue;
 
-namespace Slydo.LevelsTool.Generation;
+namespace Slydo.Levels.Generation;
 
 /// <summary>
 /// One pack of the level file: how many levels, the range of their move counts, and levels that

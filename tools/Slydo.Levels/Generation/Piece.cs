@@ -1,4 +1,4 @@
-namespace Slydo.LevelsTool.Generation;
+namespace Slydo.Levels.Generation;
 
 /// <summary>
 /// A vehicle without its place along its axis: orientation, the row (horizontal) or column (vertical)

@@ -1,4 +1,4 @@
-namespace Slydo.LevelsTool.Generation;
+namespace Slydo.Levels.Generation;
 
 /// <summary>
 /// Tells near-copies apart from different puzzles. Two layouts resemble each other when one piece

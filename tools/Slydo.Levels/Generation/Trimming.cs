@@ -1,4 +1,4 @@
-namespace Slydo.LevelsTool.Generation;
+namespace Slydo.Levels.Generation;
 
 /// <summary>
 /// Makes every piece of a candidate matter: a piece whose removal leaves the start's move count

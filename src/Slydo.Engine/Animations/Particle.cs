@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Slydo.Engine.Animations;
+
+/// <summary>One live particle, in the effect's simulation space.</summary>
+internal struct Particle
+{
+    public Vector2 Position;
+    public Vector2 Velocity;
+    public float Age;
+    public float Lifetime;
+    public float Size;
+    public float Rotation;
+    public float AngularVelocity;
+}

@@ -1,0 +1,180 @@
+using Slydo.Engine.Content;
+using Slydo.Engine.Host;
+using Slydo.Engine.Inputs;
+using Slydo.Engine.Rendering;
+using Slydo.Engine.Scenes;
+using Slydo.Engine.Threading;
+
+namespace Slydo.Engine.Runtime;
+
+/// <summary>
+/// The engine: the scene graph, the clock and the frame loop. Each frame runs, in order: input → fixed
+/// steps (physics, FixedUpdate) → Start and Update → routines and delayed calls → tweens → main-thread
+/// queue → scene activation → destroys; the host then asks for the draw list. One engine runs per process;
+/// <see cref="Current"/> is the running one.
+/// </summary>
+public sealed class GameEngine
+{
+    private static GameEngine? _current;
+    private readonly List<IFrameSystem> _systems = new();
+    private readonly InputSnapshot _snapshot = new();
+    private readonly int _mainThreadId;
+    private float _fixedAccumulator;
+    private Exception? _firstError;
+    private int _targetFrameRate = -1;
+
+    public GameEngine(IPlatformBackend backend)
+    {
+        Backend = backend;
+        _mainThreadId = Environment.CurrentManagedThreadId;
+        _current = this;
+        Clock = new Clock();
+        Input = new InputState();
+        Lifecycle = new Lifecycle();
+        Scenes = new SceneRegistry(this);
+        Routines = new RoutineRunner(this);
+        DelayedCalls = new DelayedCalls(this);
+        MainQueue = new MainThreadQueue(this);
+        Workers = new WorkerRunner();
+        Resources = new ResourceStore();
+        DrawList = new DrawList();
+        BuiltInSystems.AddTo(this);
+    }
+
+    public static GameEngine Current => _current ?? throw new InvalidOperationException("no engine is running");
+
+    public static bool HasCurrent => _current is not null;
+
+    public IPlatformBackend Backend { get; }
+    public Clock Clock { get; }
+    public InputState Input { get; }
+    public Lifecycle Lifecycle { get; }
+    public SceneRegistry Scenes { get; }
+    public RoutineRunner Routines { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public MainThreadQueue MainQueue { get; }
+    public WorkerRunner Workers { get; }
+    public ResourceStore Resources { get; }
+    public DrawList DrawList { get; }
+    public List<Camera> Cameras { get; } = new();
+
+    /// <summary>The player's data folder; set by the host before the first frame.</summary>
+    public string PersistentDataPath { get; set; } = Path.GetTempPath();
+
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set
+        {
+            _targetFrameRate = value;
+            TargetFrameRateChanged?.Invoke(value);
+        }
+    }
+
+    public event Action<int>? TargetFrameRateChanged;
+
+    /// <summary>Raised after a scene has been built and become the active scene.</summary>
+    public event Action<Scene>? SceneActivated;
+
+    /// <summary>When set, the first exception thrown by game code during a frame is rethrown at the end of it (tests).</summary>
+    public bool StrictExceptions { get; set; }
+
+    public bool QuitRequested { get; private set; }
+    public int ExitCode { get; private set; }
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
+
+    public IReadOnlyList<IFrameSystem> Systems => _systems;
+
+    /// <summary>
+    /// Whether a pointer at this screen pixel (origin bottom-left) lies over an interactive UI element;
+    /// set by the UI system, asked by the world's pointer routing so UI takes the pointer first.
+    /// </summary>
+    public Func<System.Numerics.Vector2, bool>? PointerOverUi { get; set; }
+
+    public void AddSystem(IFrameSystem system) => _systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var s in _systems)
+            if (s is T t)
+                return t;
+        return null;
+    }
+
+    /// <summary>Runs one frame of <paramref name="frameTime"/> seconds.</summary>
+    public void Frame(float frameTime)
+    {
+        Clock.Advance(frameTime);
+        _snapshot.ClearEdges();
+        Backend.PollInput(_snapshot);
+        Input.Begin(_snapshot);
+        foreach (var s in _systems)
+            s.OnInput();
+
+        _fixedAccumulator += Clock.FrameTime;
+        var steps = 0;
+        while (_fixedAccumulator >= Clock.FixedStep - 1e-6f && steps < 8)
+        {
+            _fixedAccumulator -= Clock.FixedStep;
+            steps++;
+            Clock.InFixedStep = true;
+            foreach (var s in _systems)
+                s.OnFixedStep(Clock.FixedStep);
+            Lifecycle.RunFixedUpdates();
+            Clock.InFixedStep = false;
+        }
+        if (steps == 8)
+            _fixedAccumulator = 0;
+
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Routines.Step();
+        DelayedCalls.Step();
+        foreach (var s in _systems)
+            s.OnLateFrame(Clock.FrameTime);
+        MainQueue.Step();
+        Scenes.ProcessLoads();
+        Lifecycle.FlushDestroys();
+
+        if (_firstError is { } error)
+        {
+            _firstError = null;
+            throw new InvalidOperationException("game code failed during the frame", error);
+        }
+    }
+
+    /// <summary>Builds this frame's draw list from every drawing system.</summary>
+    public DrawList BuildDrawList()
+    {
+        DrawList.Reset();
+        foreach (var s in _systems)
+            s.OnDraw(DrawList);
+        return DrawList;
+    }
+
+    public void ReportException(Exception e, string context)
+    {
+        Log.Error($"{context} failed: {e}");
+        if (StrictExceptions)
+            _firstError ??= e;
+    }
+
+    public void RequestQuit(int exitCode = 0)
+    {
+        if (QuitRequested)
+            return;
+        QuitRequested = true;
+        ExitCode = exitCode;
+    }
+
+    /// <summary>Ends the run: OnApplicationQuit on every behaviour, then waits for running workers.</summary>
+    public void Shutdown(TimeSpan workerTimeout)
+    {
+        Lifecycle.RunApplicationQuit();
+        if (!Workers.WaitIdle(workerTimeout))
+            Log.Error("workers still running at exit");
+    }
+
+    internal void RaiseSceneActivated(Scene scene) => SceneActivated?.Invoke(scene);
+}

@@ -1,0 +1,58 @@
+using Slydo.Engine.Mathematics;
+
+namespace Slydo.Game.Art;
+
+/// <summary>The game's colours: a calm dark board, bright friendly vehicles, one red hero car.</summary>
+public static class Palette
+{
+    public static readonly Color Background = Color.FromHex("#1B2838");
+    public static readonly Color BackgroundTop = Color.FromHex("#25384E");
+    public static readonly Color BoardFrame = Color.FromHex("#3A4A5E");
+    public static readonly Color BoardFrameLight = Color.FromHex("#4A5D75");
+    public static readonly Color BoardFloor = Color.FromHex("#2A3647");
+    public static readonly Color BoardCell = Color.FromHex("#323F52");
+    public static readonly Color Road = Color.FromHex("#F5C542");
+    public static readonly Color RoadDark = Color.FromHex("#D9A521");
+    public static readonly Color Target = Color.FromHex("#E8453C");
+    public static readonly Color Glass = Color.FromHex("#233247");
+    public static readonly Color GlassShine = Color.FromHex("#5E7A99");
+    public static readonly Color Headlight = Color.FromHex("#FFF6C8");
+    public static readonly Color TailLight = Color.FromHex("#FF5A4E");
+    public static readonly Color Accent = Color.FromHex("#4FC3F7");
+    public static readonly Color Gold = Color.FromHex("#FFC93C");
+    public static readonly Color GoldDark = Color.FromHex("#E59A0B");
+    public static readonly Color Panel = Color.FromHex("#F4F1EA");
+    public static readonly Color PanelShade = Color.FromHex("#DCD6CA");
+    public static readonly Color Ink = Color.FromHex("#24303F");
+    public static readonly Color Green = Color.FromHex("#43C478");
+    public static readonly Color GreenDark = Color.FromHex("#2E9E5C");
+
+    /// <summary>Two-cell cars: at least eight distinct, saturated colours.</summary>
+    public static readonly Color[] Cars =
+    [
+        Color.FromHex("#3D8BFD"),
+        Color.FromHex("#2EC4B6"),
+        Color.FromHex("#FF9F1C"),
+        Color.FromHex("#8E6CEF"),
+        Color.FromHex("#43C478"),
+        Color.FromHex("#FF6FA5"),
+        Color.FromHex("#F2D13C"),
+        Color.FromHex("#00A6D6"),
+        Color.FromHex("#A0D845"),
+    ];
+
+    /// <summary>Three-cell trucks: at least six colours.</summary>
+    public static readonly Color[] Trucks =
+    [
+        Color.FromHex("#5C6BC0"),
+        Color.FromHex("#26A69A"),
+        Color.FromHex("#F57C00"),
+        Color.FromHex("#AB47BC"),
+        Color.FromHex("#8D6E63"),
+        Color.FromHex("#546E7A"),
+        Color.FromHex("#C0A062"),
+    ];
+
+    public static Color Lighter(Color c, float amount) => Color.Lerp(c, Color.White, amount).WithAlpha(c.a);
+    public static Color Darker(Color c, float amount) => Color.Lerp(c, Color.Black, amount).WithAlpha(c.a);
+}

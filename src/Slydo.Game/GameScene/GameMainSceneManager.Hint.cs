@@ -1,0 +1,55 @@
+using System.Collections;
+using Slydo.Core.Analytics;
+using Slydo.Engine.Animations;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Game.GameScene;
+
+public sealed partial class GameMainSceneManager
+{
+    public const string TempCarName = "TempCar";
+    public const string DriveOutClip = "DriveOut";
+
+    /// <summary>The rewarded video was watched: hint mode starts (unless this scene has gone meanwhile).</summary>
+    public void RewardAdFinishEnterHintMode()
+    {
+        if (!IsAlive || instance != this)
+            return;
+        AnalyticsManager.PowerHints();
+        MoveWithMouse.EnterHintMode();
+    }
+
+    public void OpenAndCloseSolvingWindow(bool show)
+    {
+        m_SolvingPrompt.SetActive(show);
+        isSecWndOpen = show;
+    }
+
+    /// <summary>Development aid: plays the solution of the position on the board, one move every 0.2 s, and drives the red car out.</summary>
+    public IEnumerator WaitTimeFinish()
+    {
+        var map = Data.GetNowPack()[Data.NowLevel - 1];
+        var solution = HintSearch.Solve(map, CancellationToken.None);
+        if (solution is null)
+            yield break;
+        var board = Cell.transform;
+        GameObject? last = null;
+        foreach (var move in solution)
+        {
+            map.MoveCar(move.carIndex, move.offset);
+            last = board.GetChild(move.carIndex).gameObject;
+            SetCarPositionInWorld(map.cars[move.carIndex], last, false);
+            AddMoveText();
+            yield return new WaitForSeconds(0.2f);
+        }
+        if (last is null || !map.CanTargetCarToEnding_Copy())
+            yield break;
+        var holder = new GameObject(TempCarName);
+        holder.transform.SetParent(board);
+        holder.transform.position = last.transform.position;
+        holder.transform.rotationZ = last.transform.rotationZ;
+        last.transform.SetParent(holder.transform);
+        last.GetComponent<Animation>()?.Play(DriveOutClip);
+        Invoke(ShowPassWindow, 0.4f);
+    }
+}

@@ -1,0 +1,90 @@
+using Slydo.Core.Puzzle;
+using Slydo.Engine.Runtime;
+using Slydo.Engine.Threading;
+
+namespace Slydo.Game.GameScene;
+
+/// <summary>
+/// One hint request: the solver runs on its own background thread on a copy of the position taken on the
+/// main thread (so a restart can never change the cars under it), and hands its result back through the
+/// main-thread queue. A cancelled request stops the solver and never delivers.
+/// </summary>
+public sealed class HintSearch
+{
+    private readonly Map _position;
+    private readonly Action<HintSearch, List<CarMove>?> _done;
+    private readonly CancellationTokenSource _cancel = new();
+
+    public HintSearch(Map map, Action<HintSearch, List<CarMove>?> done)
+    {
+        _position = Snapshot(map);
+        _done = done;
+    }
+
+    public bool IsCancelled => _cancel.IsCancellationRequested;
+
+    public Thread Start()
+    {
+        var thread = new Thread(Run) { IsBackground = true, Name = "hint solver" };
+        thread.Start();
+        return thread;
+    }
+
+    public void Cancel() => _cancel.Cancel();
+
+    private void Run()
+    {
+        List<CarMove>? found;
+        try
+        {
+            found = Solve(_position, _cancel.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"hint search failed: {e}");
+            found = null;
+        }
+        if (IsCancelled)
+            return;
+        MainThreadQueue.Enqueue(Deliver(found));
+    }
+
+    private Action Deliver(List<CarMove>? found) => () =>
+    {
+        if (!IsCancelled)
+            _done(this, found);
+    };
+
+    /// <summary>The search every request runs: the shortest solution from the cars' present cells, the red car's drive to the edge last.</summary>
+    public static Func<Map, CancellationToken, List<CarMove>?> Solver { get; set; } = DefaultSolver;
+
+    public static List<CarMove>? DefaultSolver(Map map, CancellationToken token) => map.FindSolution(token);
+
+    public static List<CarMove>? Solve(Map map, CancellationToken token) => Solver(map, token);
+
+    /// <summary>A map holding a copy of the cars and the grid of <paramref name="map"/> as they stand now.</summary>
+    public static Map Snapshot(Map map)
+    {
+        var copy = new Map
+        {
+            m_initString = map.m_initString,
+            level = map.level,
+            dimension = map.dimension,
+            id = map.id,
+            minTime = map.minTime,
+            isobstacle = (bool[])map.isobstacle.Clone(),
+        };
+        foreach (var car in map.cars)
+        {
+            var c = new Car(car);
+            copy.cars.Add(c);
+            if (c.isTargetCar)
+                copy.m_targetCar = c;
+        }
+        return copy;
+    }
+}

@@ -1,0 +1,248 @@
+using System.Numerics;
+using Slydo.Core.App;
+using Slydo.Core.Catalogue;
+using Slydo.Core.Puzzle;
+using Slydo.Engine.Inputs;
+using Slydo.Engine.Mathematics;
+using Slydo.Engine.Physics;
+using Slydo.Engine.Rendering;
+using Slydo.Engine.Runtime;
+
+namespace Slydo.Game.GameScene;
+
+/// <summary>
+/// One car on the board: dragged by the pointer along its own axis through the physics (the other cars'
+/// static bodies and the board's walls stop it), snapped to a cell on release, recorded and counted in the
+/// level model, and the win decided. The static part carries hint mode.
+/// </summary>
+public sealed partial class MoveWithMouse : Behaviour, IMouseDownHandler, IMouseDragHandler, IMouseUpHandler
+{
+    /// <summary>World units per second of the red car driving out.</summary>
+    public const float DriveOutSpeed = 20f;
+
+    /// <summary>Seconds from the winning release to the pass (or great) window.</summary>
+    public const float WinWindowDelay = 0.7f;
+
+    public static GameMainSceneManager? gmsm;
+
+    /// <summary>The current touch was accepted at touch-down; one finger handles one car at a time.</summary>
+    public static bool isValidTouch;
+
+    public Car car = null!;
+    public float MapPerWidth;
+    public float carMoveSpeed;
+    public Vector3 MouseOffset;
+    public int moveDis;
+    public Map m_nowMap = null!;
+    public AudioPlay? m_audioPlay;
+    public Rigidbody2D m_rigidBody = null!;
+    public SpriteRenderer m_negatvieDirImage = null!;
+    public SpriteRenderer m_positiveDirImage = null!;
+    public bool isCarMoveToSuitPos;
+    public Vector3 targetPosition;
+
+    public void Init()
+    {
+        if (gmsm is not { IsAlive: true })
+            gmsm = GameMainSceneManager.instance;
+        m_audioPlay = AudioPlay.m_instance;
+        m_rigidBody = gameObject.GetRequiredComponent<Rigidbody2D>();
+        var gd = GameData.m_instance!;
+        m_nowMap = gd.GetNowPack()[gd.NowLevel - 1];
+        m_negatvieDirImage = transform.Find("negativeDir")!.gameObject.GetRequiredComponent<SpriteRenderer>();
+        m_positiveDirImage = transform.Find("positiveDir")!.gameObject.GetRequiredComponent<SpriteRenderer>();
+        m_negatvieDirImage.gameObject.SetActive(false);
+        m_positiveDirImage.gameObject.SetActive(false);
+        isCarMoveToSuitPos = false;
+        m_isHintMode = false;
+    }
+
+    private GameMainSceneManager Scene => gmsm!;
+
+    /// <summary>The guards every touch event passes first; <paramref name="midTouch"/> for drag and release.</summary>
+    private bool Accepts(bool midTouch)
+    {
+        var scene = Scene;
+        if (scene.m_isFinish)
+            return false;
+        if (m_isHintMode && !IsHintedCar())
+            return false;
+        if (scene.isSecWndOpen || scene.isLoadAnimPlay)
+            return false;
+        return !midTouch || isValidTouch;
+    }
+
+    private bool IsHintedCar()
+    {
+        var shown = m_solutionIndex - 1;
+        return m_solution is { } solution && shown >= 0 && shown < solution.Count && solution[shown].carIndex == car.m_id;
+    }
+
+    public void OnMouseDown()
+    {
+        if (!Accepts(false))
+            return;
+        m_rigidBody.bodyType = RigidbodyType2D.Dynamic;
+        MouseOffset = transform.position - PointerWorld();
+        moveDis = 0;
+        isValidTouch = true;
+    }
+
+    public void OnMouseDrag()
+    {
+        if (!Accepts(true))
+            return;
+        var p = PointerWorld();
+        if (m_rigidBody.bodyType != RigidbodyType2D.Dynamic)
+            return;
+        var here = transform.position;
+        m_rigidBody.MovePosition(car.isHorizontal
+            ? new Vector2(p.X + MouseOffset.X, here.Y)
+            : new Vector2(here.X, p.Y + MouseOffset.Y));
+    }
+
+    public void OnMouseUp()
+    {
+        if (!Accepts(true))
+            return;
+        var scene = Scene;
+        var map = m_nowMap;
+        var d = map.dimension;
+        var half = d / 2;
+        var world = transform.position;
+        float h;
+        int g;
+        if (car.isHorizontal)
+        {
+            h = world.X / MapPerWidth - car.length * 0.5f + half;
+            g = car.position.x;
+        }
+        else
+        {
+            h = half - (world.Y / MapPerWidth + car.length * 0.5f);
+            g = car.position.y;
+        }
+        var n = SnapCell(h, g, d);
+        if (n != g)
+        {
+            moveDis = n - g;
+            map.MoveCar(car.m_id, moveDis);
+        }
+
+        if (map.CanTargetCarToEnding())
+        {
+            if (car.isTargetCar)
+            {
+                Win(scene);
+                return;
+            }
+            m_audioPlay?.PlayMove();
+            scene.CanWinAnim(true);
+            if (m_isHintMode && !GuidanceManager.IsGuideMode())
+            {
+                HideHintUI();
+                m_isHintMode = false;
+            }
+        }
+        else
+        {
+            m_audioPlay?.PlayMove();
+            scene.CanWinAnim(false);
+        }
+
+        targetPosition = GameMainSceneManager.CarLocalPosition(car, car.position.x, car.position.y, d);
+        isCarMoveToSuitPos = true;
+        if (moveDis != 0)
+        {
+            map.m_carMoveList.Add(new CarMove(car.m_id, car.isHorizontal, moveDis));
+            scene.AddMoveText();
+        }
+        if (m_isHintMode)
+            FollowHint();
+        scene.JudgeBtnFuncInteract();
+        m_rigidBody.bodyType = RigidbodyType2D.Static;
+        isValidTouch = false;
+    }
+
+    /// <summary>
+    /// The head cell a release lands on: back to <paramref name="g"/> under a quarter cell, one cell from a
+    /// quarter up to a whole one (kept on the board), beyond that the nearest cell, halves away from zero.
+    /// The board coordinate is read to a thousandth of a cell, so the float noise of the conversions between
+    /// pointer, world and board cannot tip a drag across a threshold.
+    /// </summary>
+    public static int SnapCell(float h, int g, int dimension)
+    {
+        h = MathF.Round(h, 3);
+        var distance = MathF.Abs(h - g);
+        if (distance < 0.25f)
+            return g;
+        if (distance <= 1f)
+            return Math.Clamp(h > g ? g + 1 : g - 1, 0, dimension - 1);
+        return Mathf.RoundAwayFromZero(h);
+    }
+
+    private void Win(GameMainSceneManager scene)
+    {
+        isCarMoveToSuitPos = false;
+        scene.AddMoveText();
+        scene.m_isFinish = true;
+        scene.JudgeBtnFuncInteract();
+        ShowWinAnimation(gameObject);
+        if (GuidanceManager.IsGuideMode())
+        {
+            scene.HideGuidanceAnim();
+            Invoke(ShowGreatWnd, WinWindowDelay);
+        }
+        else
+            Invoke(ShowPassWindow, WinWindowDelay);
+        isValidTouch = false;
+    }
+
+    protected override void Update()
+    {
+        if (!isCarMoveToSuitPos)
+            return;
+        var step = Time.deltaTime * carMoveSpeed;
+        var p = transform.localPosition;
+        var axis = car.isHorizontal ? 0 : 1;
+        var from = axis == 0 ? p.X : p.Y;
+        var to = axis == 0 ? targetPosition.X : targetPosition.Y;
+        if (MathF.Abs(to - from) < step)
+        {
+            transform.localPosition = targetPosition;
+            isCarMoveToSuitPos = false;
+            return;
+        }
+        var next = from + MathF.Sign(to - from) * step;
+        transform.localPosition = axis == 0 ? p with { X = next } : p with { Y = next };
+    }
+
+    public void ShowWinAnimation(GameObject targetCar)
+    {
+        m_audioPlay?.PlayWin();
+        targetCar.GetRequiredComponent<BoxCollider2D>().isTrigger = true;
+        targetCar.GetRequiredComponent<Rigidbody2D>().velocity = new Vector2(DriveOutSpeed, 0);
+    }
+
+    public void ShowPassWindow()
+    {
+        Scene.ShowPassWindow();
+        m_isHintMode = false;
+    }
+
+    public void ShowGreatWnd()
+    {
+        Scene.ShowGreateWnd();
+        m_isHintMode = false;
+    }
+
+    private static Vector3 PointerWorld()
+    {
+        var camera = Camera.main!;
+        return camera.ScreenToWorldPoint(Input.mousePosition);
+    }
+
+    protected override void OnDestroy() => CancelHintSearch();
+
+    protected override void OnApplicationQuit() => CancelHintSearch();
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+using Slydo.Core.Catalogue;
+using Slydo.Engine.Inputs;
+using Slydo.Engine.Runtime;
+using Slydo.Engine.UI;
+using Slydo.Game.GameScene;
+
+namespace Slydo.Game.Menus;
+
+/// <summary>
+/// The difficulty list: one button per pack with its finished/count progress, and a return button.
+/// Choosing a pack records it in <see cref="clickType"/> and asks for the level pages.
+/// </summary>
+public sealed class LevelUI : Behaviour
+{
+    public Button btnReturnToSelect = null!;
+    public Button BeginnerButton = null!;
+    public Button VeryEasyButton = null!;
+    public Button EasyButton = null!;
+    public Button MediumButton = null!;
+    public Button HardButton = null!;
+    public Button VeryHardButton = null!;
+    public Button ExpertButton = null!;
+    public Button NewButton = null!;
+    public Button ExerciseButton = null!;
+    public Text BeginnerScore = null!;
+    public Text VeryEasyScore = null!;
+    public Text EasyScore = null!;
+    public Text MediumScore = null!;
+    public Text HardScore = null!;
+    public Text VeryHardScore = null!;
+    public Text ExpertScore = null!;
+    public Text NewScore = null!;
+    public Text ExerciseScore = null!;
+    public AudioPlay m_audioPlay = null!;
+
+    public event m_changeUIEventHandler? changeUIEvent;
+
+    public GameData m_gameData = null!;
+
+    /// <summary>The pack chosen for the level pages; outlives the scene.</summary>
+    public static PackType clickType = PackType.New;
+
+    public void InitAll()
+    {
+        m_gameData = GameData.m_instance ?? throw new InvalidOperationException("the catalogue is not loaded yet");
+        m_audioPlay = AudioPlay.m_instance ?? throw new InvalidOperationException("the sound player does not exist");
+        Bind(BeginnerButton, PackType.Beginner);
+        Bind(VeryEasyButton, PackType.VeryEasy);
+        Bind(EasyButton, PackType.Easy);
+        Bind(MediumButton, PackType.Medium);
+        Bind(HardButton, PackType.Hard);
+        Bind(VeryHardButton, PackType.VeryHard);
+        Bind(ExpertButton, PackType.Expert);
+        Bind(NewButton, PackType.New);
+        Bind(ExerciseButton, PackType.Exercise);
+        btnReturnToSelect.onClick.AddListener(() =>
+        {
+            m_audioPlay.PlayTap();
+            changeUIEvent?.Invoke(UIName.LEVEL_UI, UIName.SELECT_UI);
+        });
+    }
+
+    /// <summary>Rewrites the nine progress texts from the catalogue as it is now.</summary>
+    public void Init()
+    {
+        BeginnerScore.text = Progress(m_gameData.BeginnerPackFinish, m_gameData.BeginnerPackCount);
+        VeryEasyScore.text = Progress(m_gameData.VeryEasyPackFinish, m_gameData.VeryEasyPackCount);
+        EasyScore.text = Progress(m_gameData.EasyPackFinish, m_gameData.EasyPackCount);
+        MediumScore.text = Progress(m_gameData.MediumPackFinish, m_gameData.MediumPackCount);
+        HardScore.text = Progress(m_gameData.HardPackFinish, m_gameData.HardPackCount);
+        VeryHardScore.text = Progress(m_gameData.VeryHardPackFinish, m_gameData.VeryHardPackCount);
+        ExpertScore.text = Progress(m_gameData.ExpertPackFinish, m_gameData.ExpertPackCount);
+        NewScore.text = Progress(m_gameData.NewPackFinish, m_gameData.NewPackCount);
+        ExerciseScore.text = Progress(m_gameData.ExercisePackFinish, m_gameData.ExercisePackCount);
+    }
+
+    protected override void Update()
+    {
+        if (Input.backKeyDown && UISceneManager.instance!.AnimPlayAllow())
+            changeUIEvent?.Invoke(UIName.LEVEL_UI, UIName.SELECT_UI);
+    }
+
+    private void Bind(Button button, PackType pack) =>
+        button.onClick.AddListener(() =>
+        {
+            clickType = pack;
+            m_audioPlay.PlayTap();
+            changeUIEvent?.Invoke(UIName.LEVEL_UI, UIName.PACK_UI);
+        });
+
+    private static string Progress(int finished, int count) =>
+        finished.ToString(CultureInfo.InvariantCulture) + "/" + count.ToString(CultureInfo.InvariantCulture);
+}

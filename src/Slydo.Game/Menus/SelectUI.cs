@@ -1,0 +1,173 @@
+using Slydo.Core.Analytics;
+using Slydo.Core.Catalogue;
+using Slydo.Engine.Inputs;
+using Slydo.Engine.Runtime;
+using Slydo.Engine.UI;
+using Slydo.Game.Config;
+using Slydo.Game.GameScene;
+
+namespace Slydo.Game.Menus;
+
+/// <summary>
+/// The main menu page and the two dialogs over it: settings (sound, help, privacy policy) and help (the help
+/// video). The play button continues where the player left off, moving on to the next pack in menu order
+/// once the current one has been played through.
+/// </summary>
+public sealed class SelectUI : Behaviour
+{
+    /// <summary>The toast for the E key; its gaps are no-break spaces.</summary>
+    public const string VideoNotAvailable = "Sorry,\u00A0video\u00A0is\u00A0not\u00A0yet\u00A0available";
+
+    /// <summary>How long the help video keeps playing while its dialog slides out.</summary>
+    public const float VideoStopDelay = 0.6f;
+
+    public GameObject transHelpMenu = null!;
+    public GameObject transSettingsMenu = null!;
+    public Button m_playButton = null!;
+    public Button m_levelButton = null!;
+    public Button m_settingsButton = null!;
+    public Button m_setCloseButton = null!;
+    public Button m_setSoundButton = null!;
+    public Image imgSoundBar = null!;
+    public Button m_setHelpButton = null!;
+    public Button m_setPrivacyButton = null!;
+    public Button m_helpCloseButton = null!;
+    public RawImage rawImgHelpVideo = null!;
+
+    public event m_changeUIEventHandler? changeUIEvent;
+
+    private static AudioPlay Audio => AudioPlay.m_instance ?? throw new InvalidOperationException("the sound player does not exist");
+
+    public void InitAll()
+    {
+        InitMainMenu();
+        InitSettingsMenu();
+        InitHelpMenu();
+    }
+
+    private void InitMainMenu()
+    {
+        m_settingsButton.onClick.AddListener(() =>
+        {
+            Audio.PlayTap();
+            Request(UIName.SELECT_UI, UIName.SETTINGS_UI);
+        });
+        m_playButton.onClick.AddListener(Play);
+        m_levelButton.onClick.AddListener(() =>
+        {
+            Audio.PlayTap();
+            Request(UIName.SELECT_UI, UIName.LEVEL_UI);
+        });
+        gameObject.SetActive(true);
+    }
+
+    /// <summary>Continues at the current pack and level, or at level 1 of the next pack once this one is done.</summary>
+    private void Play()
+    {
+        Audio.PlayTap();
+        var gd = GameData.m_instance!;
+        if (gd.NowLevel <= gd.GetNowPack().Count)
+        {
+            Request(UIName.SELECT_UI, UIName.Game);
+            return;
+        }
+        var position = IndexInMenu(gd.NowPack);
+        if (position == Common.packTypeList.Count - 1)
+        {
+            Request(UIName.SELECT_UI, UIName.LEVEL_UI);
+            return;
+        }
+        gd.NowPack = Common.packTypeList[position + 1];
+        gd.NowLevel = 1;
+        LevelUI.clickType = gd.NowPack;
+        Request(UIName.SELECT_UI, UIName.Game);
+    }
+
+    private static int IndexInMenu(PackType pack)
+    {
+        for (var i = 0; i < Common.packTypeList.Count; i++)
+            if (Common.packTypeList[i] == pack)
+                return i;
+        return -1;
+    }
+
+    private void InitSettingsMenu()
+    {
+        imgSoundBar.gameObject.SetActive(!Audio.IsSoundOn);
+        m_setCloseButton.onClick.AddListener(() =>
+        {
+            Audio.PlayTap();
+            Request(UIName.SETTINGS_UI, UIName.SELECT_UI);
+        });
+        m_setSoundButton.onClick.AddListener(() =>
+        {
+            var audio = Audio;
+            audio.IsSoundOn = !audio.IsSoundOn;
+            imgSoundBar.gameObject.SetActive(!audio.IsSoundOn);
+            audio.PlayTap();
+            AnalyticsManager.Sound(audio.IsSoundOn);
+        });
+        m_setHelpButton.onClick.AddListener(() =>
+        {
+            AnalyticsManager.Help(true);
+            Audio.PlayTap();
+            Request(UIName.SETTINGS_UI, UIName.HELP_UI);
+        });
+        m_setPrivacyButton.onClick.AddListener(() =>
+        {
+            Audio.PlayTap();
+            OpenPrivacyPolicy();
+        });
+        transSettingsMenu.SetActive(false);
+    }
+
+    private void InitHelpMenu()
+    {
+        m_helpCloseButton.onClick.AddListener(() =>
+        {
+            Audio.PlayTap();
+            Request(UIName.HELP_UI, UIName.SETTINGS_UI);
+        });
+        VideoPlayerManager.instance?.SetTexture(rawImgHelpVideo);
+        transHelpMenu.SetActive(false);
+    }
+
+    public void ShowSettingsMenu(bool isShow) =>
+        AnimationManager.instance!.DialogShow(transSettingsMenu, isShow, false, null);
+
+    public void ShowHelpMenu(bool isShow)
+    {
+        if (isShow)
+        {
+            CancelInvoke(StopVideoPlay);
+            VideoPlayerManager.instance?.Play();
+        }
+        else
+            Invoke(StopVideoPlay, VideoStopDelay);
+        AnimationManager.instance!.DialogShow(transHelpMenu, isShow, false, null);
+    }
+
+    public void StopVideoPlay() => VideoPlayerManager.instance?.Stop();
+
+    /// <summary>Opens the privacy-policy page in the system's browser; the game keeps running behind it.</summary>
+    public void OpenPrivacyPolicy() => Application.OpenURL(GameConfig.Current.PrivacyPolicyUrl);
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.E))
+            UISceneManager.instance!.ShowTips(VideoNotAvailable);
+        if (!Input.backKeyDown)
+            return;
+        switch (UISceneManager.m_nowUIName)
+        {
+            case UIName.SETTINGS_UI when UISceneManager.instance!.AnimPlayAllow():
+                Request(UIName.SETTINGS_UI, UIName.SELECT_UI);
+                break;
+            case UIName.HELP_UI when UISceneManager.instance!.AnimPlayAllow():
+                Request(UIName.HELP_UI, UIName.SETTINGS_UI);
+                break;
+        }
+    }
+
+    private void Request(UIName origin, UIName destination) => changeUIEvent?.Invoke(origin, destination);
+}

@@ -1,9 +1,0 @@
-namespace Slydo.Game.Ads;
-
-/// <summary>"com.utility.ad.view.AdViewListener": the banner's callbacks.</summary>
-public interface IAndroidAdViewListener
-{
-    void onSuccess(object? ad);
-    void onFailure(object? ad);
-    void onClick(object? ad);
-}

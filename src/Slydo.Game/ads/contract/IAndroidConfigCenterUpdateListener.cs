@@ -1,7 +1,0 @@
-namespace Slydo.Game.Ads;
-
-/// <summary>"com.utility.config.ConfigCenter$OnConfigCenterUpdateListener".</summary>
-public interface IAndroidConfigCenterUpdateListener
-{
-    void onConfigCenterUpdated();
-}

@@ -1,8 +1,0 @@
-namespace Slydo.Game.Ads;
-
-/// <summary>The service's interstitial ad object.</summary>
-public interface IAndroidInterstitialAd
-{
-    void load(IAndroidInterstitialAdListener listener);
-    bool isLoaded();
-}

@@ -1,7 +1,0 @@
-namespace Slydo.Game.Ads;
-
-/// <summary>"com.utility.ad.MaxInitializeListener": the mediation layer is ready.</summary>
-public interface IAndroidMaxInitializeListener
-{
-    void onMaxInitialized();
-}

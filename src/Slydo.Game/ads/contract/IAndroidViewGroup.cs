@@ -1,7 +1,0 @@
-namespace Slydo.Game.Ads;
-
-/// <summary>A view that holds other views.</summary>
-public interface IAndroidViewGroup : IAndroidView
-{
-    void removeView(IAndroidView view);
-}

@@ -1,9 +1,0 @@
-namespace Slydo.Game.Ads;
-
-/// <summary>A native ad's failure text.</summary>
-public sealed class AdErrorEventArgs : EventArgs
-{
-    public AdErrorEventArgs(string? errorMsg) => ErrorMsg = errorMsg;
-
-    public string? ErrorMsg { get; }
-}

@@ -1,7 +1,0 @@
-namespace Slydo.Game.Ads;
-
-/// <summary>The proxy of "com.utility.ad.AdManagerInitializeListener", which has no callbacks; the game creates none.</summary>
-public sealed class AdManagerInitializeListener : AndroidListenerProxy, IAndroidAdManagerInitializeListener
-{
-    public AdManagerInitializeListener() : base(AndroidNames.AdManagerInitializeListener) { }
-}

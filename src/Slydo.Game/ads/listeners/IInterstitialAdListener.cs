@@ -1,9 +1,0 @@
-namespace Slydo.Game.Ads;
-
-/// <summary>The interstitial events the facade subscribes to.</summary>
-public interface IInterstitialAdListener
-{
-    event EventHandler<EventArgs> OnFailure;
-    event EventHandler<AdLoadedEventArgs> OnShow;
-    event EventHandler<EventArgs> OnDismiss;
-}

@@ -1,8 +1,0 @@
-namespace Slydo.Game.Ads;
-
-/// <summary>The full-screen ads the desktop service shows.</summary>
-public enum AdCardKind
-{
-    Interstitial,
-    RewardedVideo,
-}
