@@ -1,4 +1,5 @@
 using Slydo.Engine.Runtime;
+using Slydo.TestSupport;
 
 namespace Slydo.Desktop.Tests;
 

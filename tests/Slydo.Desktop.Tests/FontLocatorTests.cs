@@ -1,3 +1,5 @@
+using Slydo.TestSupport;
+
 namespace Slydo.Desktop.Tests;
 
 public class FontLocatorTests
@@ -6,10 +8,10 @@ public class FontLocatorTests
     public void The_most_preferred_family_wins_wherever_it_lies_in_the_folders()
     {
         using var tmp = new TempFolder();
-        tmp.File("a/arial.ttf");
-        tmp.File("b/truetype/noto/NotoSans-Regular.ttf");
-        var liberation = tmp.File("b/truetype/liberation/LiberationSans-Regular.ttf");
-        tmp.File("b/truetype/dejavu/DejaVuSans-Bold.ttf");
+        tmp.Write("a/arial.ttf");
+        tmp.Write("b/truetype/noto/NotoSans-Regular.ttf");
+        var liberation = tmp.Write("b/truetype/liberation/LiberationSans-Regular.ttf");
+        tmp.Write("b/truetype/dejavu/DejaVuSans-Bold.ttf");
 
         var locator = new FontLocator([Path.Combine(tmp.Path, "a"), Path.Combine(tmp.Path, "b"), Path.Combine(tmp.Path, "missing")], null);
         Assert.Equal(liberation, locator.Find());
@@ -19,8 +21,8 @@ public class FontLocatorTests
     public void Without_a_known_file_fc_match_is_asked_and_a_substitute_family_is_not_taken()
     {
         using var tmp = new TempFolder();
-        var noto = tmp.File("elsewhere/NotoSans-Regular.ttf");
-        var substitute = tmp.File("elsewhere/Other.ttf");
+        var noto = tmp.Write("elsewhere/NotoSans-Regular.ttf");
+        var substitute = tmp.Write("elsewhere/Other.ttf");
         var asked = new List<string>();
         string? FcMatch(string family)
         {
@@ -37,7 +39,7 @@ public class FontLocatorTests
     public void No_font_anywhere_gives_null()
     {
         using var tmp = new TempFolder();
-        tmp.File("fonts/Comic.ttf");
+        tmp.Write("fonts/Comic.ttf");
         Assert.Null(new FontLocator([tmp.Path], _ => null).Find());
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Slydo.TestSupport;
 
 namespace Slydo.Desktop.Tests;
 

@@ -2,6 +2,7 @@ using Slydo.Core.App;
 using Slydo.Core.Catalogue;
 using Slydo.Core.Puzzle;
 using Slydo.Core.Tests.Support;
+using Slydo.TestSupport;
 
 namespace Slydo.Core.Tests.Catalogue;
 

@@ -1,5 +1,6 @@
 using Slydo.Core.Catalogue;
 using Slydo.Core.Tests.Support;
+using Slydo.TestSupport;
 
 namespace Slydo.Core.Tests.Catalogue;
 
@@ -54,7 +55,7 @@ public sealed class CatalogueMergeTests : IDisposable
         {
             Assert.Equal(resource.VeryEasyPack[i].m_initString, saved.VeryEasyPack[i].m_initString);
             Assert.True(saved.VeryEasyPack[i].isLock);
-            Assert.Equal(2, saved.VeryEasyPack[i].cars.Count);
+            Assert.Equal(3, saved.VeryEasyPack[i].cars.Count);
         }
     }
 
@@ -79,7 +80,7 @@ public sealed class CatalogueMergeTests : IDisposable
         saved.GetCarInfo(FromResource(TestLevels.Resource((PackType.Easy, 1))));
 
         Assert.Equal(3, saved.EasyPackCount);
-        Assert.Equal(2, saved.EasyPack[0].cars.Count);
+        Assert.Equal(3, saved.EasyPack[0].cars.Count);
         Assert.Empty(saved.EasyPack[1].cars);
         Assert.Empty(saved.EasyPack[2].cars);
         Assert.Equal(2, saved.EasyPackFinish);

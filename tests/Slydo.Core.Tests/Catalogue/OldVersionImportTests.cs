@@ -1,6 +1,7 @@
 using Slydo.Core.App;
 using Slydo.Core.Catalogue;
 using Slydo.Core.Tests.Support;
+using Slydo.TestSupport;
 
 namespace Slydo.Core.Tests.Catalogue;
 

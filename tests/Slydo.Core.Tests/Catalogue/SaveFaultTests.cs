@@ -1,5 +1,6 @@
 using Slydo.Core.Catalogue;
 using Slydo.Core.Tests.Support;
+using Slydo.TestSupport;
 
 namespace Slydo.Core.Tests.Catalogue;
 

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using Slydo.Core.Puzzle;
-using static Slydo.Core.Tests.Puzzle.SolverFixtures;
+using static Slydo.TestSupport.SolverFixtures;
 
 namespace Slydo.Core.Tests.Puzzle;
 

@@ -1,5 +1,5 @@
 using Slydo.Core.Puzzle;
-using static Slydo.Core.Tests.Puzzle.SolverFixtures;
+using static Slydo.TestSupport.SolverFixtures;
 
 namespace Slydo.Core.Tests.Puzzle;
 

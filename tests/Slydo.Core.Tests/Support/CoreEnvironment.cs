@@ -1,5 +1,6 @@
 using Slydo.Core.App;
 using Slydo.Core.Catalogue;
+using Slydo.TestSupport;
 
 namespace Slydo.Core.Tests.Support;
 

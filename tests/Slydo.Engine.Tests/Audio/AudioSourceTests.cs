@@ -1,6 +1,7 @@
 using Slydo.Engine.Audio;
 using Slydo.Engine.Host;
 using Slydo.Engine.Runtime;
+using Slydo.TestSupport;
 
 namespace Slydo.Engine.Tests.Audio;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
+using Slydo.TestSupport;
 
 namespace Slydo.Engine.Tests.UI;
 
@@ -17,7 +18,7 @@ public class CanvasTests
     [InlineData(720, 1280, 1920f, 720f / 1080f)]
     public void Canvas_is_1080_units_wide_centred_on_the_screen(int width, int height, float canvasHeight, float pixelsPerUnit)
     {
-        var ui = new UiKit(width, height);
+        var ui = new UiStage(width, height);
         Assert.Equal(new Vector2(1080, canvasHeight), ui.Canvas.rectTransform.rect.size);
         Assert.Equal(pixelsPerUnit, Canvas.PixelsPerUnit, 5);
         Assert.Equal(pixelsPerUnit, ui.Canvas.scaleFactor, 5);
@@ -30,8 +31,8 @@ public class CanvasTests
         var q = Assert.Single(ui.QuadsOf(cover));
         Near(Vector2.Zero, q.P0);
         Near(new Vector2(width, height), q.P2);
-        Near(new Vector2(width * 0.75f, height * 0.25f), UiKit.Centre(dot));
-        Near(new Vector2(10 * pixelsPerUnit, 10 * pixelsPerUnit), UiKit.ScreenRect(dot).size);
+        Near(new Vector2(width * 0.75f, height * 0.25f), UiStage.Centre(dot));
+        Near(new Vector2(10 * pixelsPerUnit, 10 * pixelsPerUnit), UiStage.ScreenRect(dot).size);
 
         Near(Vector2.Zero, Canvas.ScreenToCanvasPoint(new Vector2(width / 2f, height / 2f)));
         Near(new Vector2(540, canvasHeight / 2), Canvas.ScreenToCanvasPoint(new Vector2(width, height)));
@@ -42,7 +43,7 @@ public class CanvasTests
     [Fact]
     public void Canvas_follows_a_resized_screen_and_stretched_children_follow_it()
     {
-        var ui = new UiKit();
+        var ui = new UiStage();
         var cover = ui.Add<Image>("cover", Vector2.Zero, Vector2.Zero);
         cover.rectTransform.StretchToParent();
         ui.Host.Step();
@@ -59,7 +60,7 @@ public class CanvasTests
     [Fact]
     public void Graphics_draw_parents_first_then_children_in_sibling_order()
     {
-        var ui = new UiKit();
+        var ui = new UiStage();
         var panel = ui.Add<Image>("panel", Vector2.Zero, new Vector2(500, 500));
         var a = ui.Add<Image>("a", Vector2.Zero, new Vector2(100, 100), panel.transform);
         var a1 = ui.Add<Text>("a1", Vector2.Zero, new Vector2(100, 100), a.transform);
@@ -78,7 +79,7 @@ public class CanvasTests
     [Fact]
     public void Higher_sorting_order_draws_later_whatever_the_creation_order()
     {
-        var ui = new UiKit();
+        var ui = new UiStage();
         var popupCanvas = Canvas.Create("Popups", sortingOrder: 10);
         var popup = ui.Add<Image>("popup", Vector2.Zero, new Vector2(100, 100), popupCanvas.transform);
         var page = ui.Add<Image>("page", Vector2.Zero, new Vector2(100, 100));
@@ -105,7 +106,7 @@ public class CanvasTests
     [Fact]
     public void Drawn_colour_is_the_graphic_colour_times_its_tint_with_alpha()
     {
-        var ui = new UiKit();
+        var ui = new UiStage();
         var image = ui.Add<Image>("img", Vector2.Zero, new Vector2(100, 100));
         image.color = new Color(1, 0.5f, 0.25f, 0.5f);
         image.CrossFadeColor(new Color(0.5f, 1, 1, 0.5f), 0);

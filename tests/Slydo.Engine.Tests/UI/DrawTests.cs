@@ -3,6 +3,7 @@ using Slydo.Engine.Host;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
+using Slydo.TestSupport;
 
 namespace Slydo.Engine.Tests.UI;
 
@@ -11,10 +12,10 @@ public class DrawTests
     [Fact]
     public void A_mask_clips_what_crosses_it_and_leaves_out_what_lies_outside()
     {
-        var ui = new UiKit(1536, 2048);
-        var viewport = UiKit.Rect("viewport", ui.Canvas.transform, new Vector2(0, 100), new Vector2(600, 400));
+        var ui = new UiStage(1536, 2048);
+        var viewport = UiStage.Rect("viewport", ui.Canvas.transform, new Vector2(0, 100), new Vector2(600, 400));
         viewport.gameObject.AddComponent<RectMask2D>();
-        var inner = UiKit.Rect("inner", viewport, new Vector2(200, 0), new Vector2(400, 400));
+        var inner = UiStage.Rect("inner", viewport, new Vector2(200, 0), new Vector2(400, 400));
         inner.gameObject.AddComponent<RectMask2D>();
         var inside = ui.Add<Image>("inside", new Vector2(0, 0), new Vector2(100, 100), viewport);
         var crossing = ui.Add<Image>("crossing", new Vector2(300, 0), new Vector2(100, 100), viewport);
@@ -26,7 +27,7 @@ public class DrawTests
         label.text = "CLIP";
         ui.Host.Step();
 
-        var viewportBox = UiKit.ScreenRect(viewport.GetComponent<RectMask2D>()!);
+        var viewportBox = UiStage.ScreenRect(viewport.GetComponent<RectMask2D>()!);
         Assert.False(Assert.Single(ui.QuadsOf(inside)).Clipped);
         var cut = Assert.Single(ui.QuadsOf(crossing));
         Assert.True(cut.Clipped);
@@ -35,7 +36,7 @@ public class DrawTests
 
         var both = Assert.Single(ui.QuadsOf(deep));
         Assert.True(both.Clipped);
-        Assert.Equal(viewportBox.Intersect(UiKit.ScreenRect(inner.GetComponent<RectMask2D>()!)), both.Clip);
+        Assert.Equal(viewportBox.Intersect(UiStage.ScreenRect(inner.GetComponent<RectMask2D>()!)), both.Clip);
 
         var letters = ui.QuadsOf(label);
         Assert.Equal(4, letters.Count);
@@ -45,7 +46,7 @@ public class DrawTests
     [Fact]
     public void A_steady_frame_allocates_nothing()
     {
-        var ui = new UiKit();
+        var ui = new UiStage();
         for (var i = 0; i < 30; i++)
         {
             var y = 900 - i * 60;
@@ -55,7 +56,7 @@ public class DrawTests
             var button = ui.Button($"btn{i}", new Vector2(300, y), new Vector2(150, 50));
             button.onClick.AddListener(() => { });
         }
-        var viewport = UiKit.Rect("viewport", ui.Canvas.transform, Vector2.Zero, new Vector2(500, 500));
+        var viewport = UiStage.Rect("viewport", ui.Canvas.transform, Vector2.Zero, new Vector2(500, 500));
         viewport.gameObject.AddComponent<RectMask2D>();
         viewport.gameObject.AddComponent<HorizontalLayoutGroup>();
         ui.Host.PointerHover(Canvas.CanvasToScreenPoint(new Vector2(300, 900)));
@@ -67,10 +68,10 @@ public class DrawTests
     [Fact]
     public void Rect_helpers_follow_rotation_scale_and_parents()
     {
-        var ui = new UiKit(1536, 2048);
-        var parent = UiKit.Rect("parent", ui.Canvas.transform, new Vector2(100, 50), new Vector2(10, 10));
+        var ui = new UiStage(1536, 2048);
+        var parent = UiStage.Rect("parent", ui.Canvas.transform, new Vector2(100, 50), new Vector2(10, 10));
         parent.localScale = new Vector3(2, 2, 1);
-        var rect = UiKit.Rect("rect", parent, new Vector2(10, 0), new Vector2(100, 20));
+        var rect = UiStage.Rect("rect", parent, new Vector2(10, 0), new Vector2(100, 20));
         rect.localRotationZ = 90;
         var s = Canvas.PixelsPerUnit;
         var centre = Canvas.CanvasToScreenPoint(new Vector2(120, 50));
@@ -112,11 +113,11 @@ public class CanvasDrawableTests
     [Fact]
     public void World_drawables_under_a_canvas_draw_in_hierarchy_order_in_canvas_space_and_clip()
     {
-        var ui = new UiKit(1536, 2048);
-        var viewport = UiKit.Rect("viewport", ui.Canvas.transform, Vector2.Zero, new Vector2(400, 400));
+        var ui = new UiStage(1536, 2048);
+        var viewport = UiStage.Rect("viewport", ui.Canvas.transform, Vector2.Zero, new Vector2(400, 400));
         viewport.gameObject.AddComponent<RectMask2D>();
         var back = ui.Add<Image>("back", Vector2.Zero, new Vector2(100, 100), viewport);
-        var sparks = UiKit.Rect("sparks", viewport, new Vector2(50, 0), new Vector2(1, 1));
+        var sparks = UiStage.Rect("sparks", viewport, new Vector2(50, 0), new Vector2(1, 1));
         sparks.localScale = new Vector3(20, 20, 1);
         var drawable = sparks.gameObject.AddComponent<SquareDrawable>();
         var front = ui.Add<Image>("front", Vector2.Zero, new Vector2(50, 50), viewport);
@@ -128,6 +129,6 @@ public class CanvasDrawableTests
         Assert.Equal(Canvas.CanvasToScreenPoint(new Vector2(40, -10)).X, q.P0.X, 2);
         Assert.Equal(20 * s, q.P2.X - q.P0.X, 2);
         Assert.True(q.Clipped);
-        Assert.Equal(UiKit.ScreenRect(viewport.GetComponent<RectMask2D>()!), q.Clip);
+        Assert.Equal(UiStage.ScreenRect(viewport.GetComponent<RectMask2D>()!), q.Clip);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.UI;
+using Slydo.TestSupport;
 
 namespace Slydo.Engine.Tests.UI;
 
@@ -19,7 +20,7 @@ public class ImageTests
     [Fact]
     public void Sliced_image_keeps_its_borders_and_stretches_the_middle()
     {
-        var ui = new UiKit();
+        var ui = new UiStage();
         var image = ui.Add<Image>("panel", Vector2.Zero, new Vector2(200, 100));
         image.sprite = MakeSprite(30, 30, new Vector4(10, 10, 10, 10));
         image.type = Image.Type.Sliced;
@@ -47,7 +48,7 @@ public class ImageTests
     [InlineData(50, 100, -25, -50, 25, 50)]
     public void Preserve_aspect_fits_the_sprite_inside_the_rectangle(int w, int h, float x0, float y0, float x1, float y1)
     {
-        var ui = new UiKit();
+        var ui = new UiStage();
         var image = ui.Add<Image>("icon", Vector2.Zero, new Vector2(100, 100));
         image.sprite = MakeSprite(w, h);
         image.preserveAspect = true;
@@ -62,7 +63,7 @@ public class ImageTests
     [InlineData(Image.FillMethod.Vertical, 1, -50, 0, 50, 50)]
     public void Filled_image_shows_the_fraction_from_its_origin(Image.FillMethod method, int origin, float x0, float y0, float x1, float y1)
     {
-        var ui = new UiKit();
+        var ui = new UiStage();
         var image = ui.Add<Image>("bar", Vector2.Zero, new Vector2(100, 100));
         image.sprite = MakeSprite(100, 100);
         image.type = Image.Type.Filled;
@@ -83,7 +84,7 @@ public class ImageTests
     [Fact]
     public void Raw_image_shows_its_texture_part_and_plain_images_draw_untextured()
     {
-        var ui = new UiKit();
+        var ui = new UiStage();
         var video = new RenderTexture("video", 640, 360);
         var raw = ui.Add<RawImage>("video", Vector2.Zero, new Vector2(320, 180));
         raw.texture = video;

@@ -1,19 +1,20 @@
 using System.Numerics;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
+using Slydo.TestSupport;
 
 namespace Slydo.Engine.Tests.UI;
 
 public class LayoutTests
 {
-    private static (UiKit ui, HorizontalLayoutGroup strip, RectTransform[] pages) Strip(int pages, float pageWidth)
+    private static (UiStage ui, HorizontalLayoutGroup strip, RectTransform[] pages) Strip(int pages, float pageWidth)
     {
-        var ui = new UiKit();
-        var strip = UiKit.Rect("strip", ui.Canvas.transform, Vector2.Zero, new Vector2(3240, 600));
+        var ui = new UiStage();
+        var strip = UiStage.Rect("strip", ui.Canvas.transform, Vector2.Zero, new Vector2(3240, 600));
         var group = strip.gameObject.AddComponent<HorizontalLayoutGroup>();
         var children = new RectTransform[pages];
         for (var i = 0; i < pages; i++)
-            children[i] = UiKit.Rect($"page{i}", strip, Vector2.Zero, new Vector2(pageWidth, 400));
+            children[i] = UiStage.Rect($"page{i}", strip, Vector2.Zero, new Vector2(pageWidth, 400));
         return (ui, group, children);
     }
 
@@ -51,7 +52,7 @@ public class LayoutTests
         var (ui, group, pages) = Strip(1, 100);
         group.spacing = 10;
         ui.Host.Step();
-        var late = UiKit.Rect("late", group.transform, new Vector2(999, 999), new Vector2(100, 400));
+        var late = UiStage.Rect("late", group.transform, new Vector2(999, 999), new Vector2(100, 400));
         ui.Host.Step();
         Assert.Equal(Left(pages[0]) + 110, Left(late));
     }

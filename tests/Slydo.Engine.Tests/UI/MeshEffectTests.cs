@@ -1,6 +1,7 @@
 using System.Numerics;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.UI;
+using Slydo.TestSupport;
 
 namespace Slydo.Engine.Tests.UI;
 
@@ -80,9 +81,9 @@ public sealed class OutlineChannels : BaseMeshEffect
 
 public class MeshEffectTests
 {
-    private static (UiKit ui, Text text) MakeText(string content, int width = 1080, int height = 1920)
+    private static (UiStage ui, Text text) MakeText(string content, int width = 1080, int height = 1920)
     {
-        var ui = new UiKit(width, height);
+        var ui = new UiStage(width, height);
         var text = ui.Add<Text>("txt", Vector2.Zero, new Vector2(400, 100));
         text.fontSize = 32;
         text.text = content;

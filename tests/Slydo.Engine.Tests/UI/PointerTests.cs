@@ -1,14 +1,15 @@
 using System.Numerics;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
+using Slydo.TestSupport;
 
 namespace Slydo.Engine.Tests.UI;
 
 public class PointerTests
 {
-    private static (UiKit ui, Button button, PointerProbe probe, List<string> clicks) OneButton()
+    private static (UiStage ui, Button button, PointerProbe probe, List<string> clicks) OneButton()
     {
-        var ui = new UiKit();
+        var ui = new UiStage();
         var button = ui.Button("btn", new Vector2(0, 200), new Vector2(300, 120));
         var probe = button.gameObject.AddComponent<PointerProbe>();
         var clicks = new List<string>();
@@ -26,7 +27,7 @@ public class PointerTests
     [InlineData("top on a higher canvas although created first", "top")]
     public void The_topmost_raycast_target_takes_the_click(string setup, string expected)
     {
-        var ui = new UiKit();
+        var ui = new UiStage();
         var clicks = new List<string>();
         Transform parent = ui.Canvas.transform;
         if (setup.Contains("canvas"))
@@ -56,7 +57,7 @@ public class PointerTests
         if (setup.Contains("graphic disabled"))
             top.image!.enabled = false;
 
-        ui.Host.Tap(UiKit.Centre(bottom));
+        ui.Host.Tap(UiStage.Centre(bottom));
 
         Assert.Equal(expected == "" ? [] : new[] { expected }, clicks);
     }
@@ -68,7 +69,7 @@ public class PointerTests
         var label = ui.Add<Text>("label", Vector2.Zero, new Vector2(200, 60), button.transform);
         label.text = "PLAY";
 
-        ui.Host.Tap(UiKit.Centre(label));
+        ui.Host.Tap(UiStage.Centre(label));
 
         Assert.Equal(["btn"], clicks);
     }
@@ -81,7 +82,7 @@ public class PointerTests
     public void Click_needs_press_and_release_over_the_same_button(string pressAt, string path, bool clicked)
     {
         var (ui, button, probe, clicks) = OneButton();
-        var on = UiKit.Centre(button);
+        var on = UiStage.Centre(button);
         var off = on + new Vector2(0, -400);
         Vector2 At(string where) => where == "on" ? on : off;
 
@@ -108,24 +109,24 @@ public class PointerTests
         var (ui, button, probe, _) = OneButton();
         var icon = ui.Add<Image>("icon", new Vector2(-100, 0), new Vector2(60, 60), button.transform);
         var iconProbe = icon.gameObject.AddComponent<PointerProbe>();
-        var outside = UiKit.Centre(button) + new Vector2(0, -400);
+        var outside = UiStage.Centre(button) + new Vector2(0, -400);
 
         ui.Host.PointerHover(outside);
         ui.Host.Step();
-        ui.Host.PointerHover(UiKit.Centre(icon));
+        ui.Host.PointerHover(UiStage.Centre(icon));
         ui.Host.Step();
-        ui.Host.PointerHover(UiKit.Centre(button));
+        ui.Host.PointerHover(UiStage.Centre(button));
         ui.Host.Step();
         Assert.Equal(["enter"], probe.Events);
         Assert.Equal(["enter", "exit"], iconProbe.Events);
 
-        ui.Host.PointerDown(UiKit.Centre(button));
+        ui.Host.PointerDown(UiStage.Centre(button));
         ui.Host.Step();
         ui.Host.PointerMove(outside);
         ui.Host.Step();
-        ui.Host.PointerMove(UiKit.Centre(button));
+        ui.Host.PointerMove(UiStage.Centre(button));
         ui.Host.Step();
-        ui.Host.PointerUp(UiKit.Centre(button));
+        ui.Host.PointerUp(UiStage.Centre(button));
         ui.Host.Step();
         ui.Host.PointerHover(outside);
         ui.Host.Step();
@@ -136,7 +137,7 @@ public class PointerTests
     [Fact]
     public void Ui_under_the_pointer_keeps_it_from_the_world()
     {
-        var ui = new UiKit();
+        var ui = new UiStage();
         var panel = ui.Add<Image>("panel", new Vector2(0, 500), new Vector2(400, 200));
         var decoration = ui.Add<Image>("decoration", new Vector2(0, -500), new Vector2(400, 200));
         decoration.raycastTarget = false;
@@ -145,12 +146,12 @@ public class PointerTests
         ui.Host.Step();
 
         var overUi = ui.Host.Engine.PointerOverUi!;
-        Assert.True(overUi(UiKit.Centre(panel)));
-        Assert.False(overUi(UiKit.Centre(decoration)));
+        Assert.True(overUi(UiStage.Centre(panel)));
+        Assert.False(overUi(UiStage.Centre(decoration)));
         Assert.False(overUi(Canvas.CanvasToScreenPoint(Vector2.Zero)));
-        Assert.False(overUi(UiKit.Centre(panel) + new Vector2(0, 150)));
+        Assert.False(overUi(UiStage.Centre(panel) + new Vector2(0, 150)));
 
-        ui.Host.PointerHover(UiKit.Centre(panel));
+        ui.Host.PointerHover(UiStage.Centre(panel));
         ui.Host.Step();
         Assert.True(EventSystem.current!.IsPointerOverGameObject());
     }
@@ -164,19 +165,19 @@ public class PointerTests
         ui.Host.Step();
         Assert.Equal(colours.normalColor, image.canvasRendererColor);
 
-        ui.Host.PointerHover(UiKit.Centre(button));
+        ui.Host.PointerHover(UiStage.Centre(button));
         ui.Host.Step();
         Assert.NotEqual(colours.highlightedColor, image.canvasRendererColor);
         ui.Host.StepSeconds(colours.fadeDuration);
         Assert.Equal(Selectable.SelectionState.Highlighted, button.currentSelectionState);
         Assert.Equal(colours.highlightedColor, image.canvasRendererColor);
 
-        ui.Host.PointerDown(UiKit.Centre(button));
+        ui.Host.PointerDown(UiStage.Centre(button));
         ui.Host.StepSeconds(colours.fadeDuration + 0.02f);
         Assert.Equal(colours.pressedColor, image.canvasRendererColor);
         Assert.Equal(colours.pressedColor, Assert.Single(ui.QuadsOf(image)).Color);
 
-        ui.Host.PointerUp(UiKit.Centre(button));
+        ui.Host.PointerUp(UiStage.Centre(button));
         button.interactable = false;
         ui.Host.StepSeconds(colours.fadeDuration + 0.02f);
         Assert.Equal(colours.disabledColor, image.canvasRendererColor);
@@ -186,28 +187,28 @@ public class PointerTests
     [Fact]
     public void A_button_clipped_out_by_its_viewport_takes_no_click_and_does_not_block()
     {
-        var ui = new UiKit();
+        var ui = new UiStage();
         var behind = ui.Button("behind", new Vector2(0, -300), new Vector2(1000, 1000));
         var behindClicks = 0;
         behind.onClick.AddListener(() => behindClicks++);
-        var viewport = UiKit.Rect("viewport", ui.Canvas.transform, new Vector2(0, 300), new Vector2(600, 400));
+        var viewport = UiStage.Rect("viewport", ui.Canvas.transform, new Vector2(0, 300), new Vector2(600, 400));
         viewport.gameObject.AddComponent<RectMask2D>();
-        var content = UiKit.Rect("content", viewport, Vector2.Zero, new Vector2(600, 400));
+        var content = UiStage.Rect("content", viewport, Vector2.Zero, new Vector2(600, 400));
         var visible = ui.Button("visible", Vector2.Zero, new Vector2(200, 100), content);
         var hidden = ui.Button("hidden", new Vector2(0, -400), new Vector2(200, 100), content);
         var clicks = new List<string>();
         visible.onClick.AddListener(() => clicks.Add("visible"));
         hidden.onClick.AddListener(() => clicks.Add("hidden"));
 
-        ui.Host.Tap(UiKit.Centre(hidden));
+        ui.Host.Tap(UiStage.Centre(hidden));
         Assert.Empty(clicks);
         Assert.Equal(1, behindClicks);
 
-        ui.Host.Tap(UiKit.Centre(visible));
+        ui.Host.Tap(UiStage.Centre(visible));
         Assert.Equal(["visible"], clicks);
 
         content.anchoredPosition = new Vector2(0, 400);
-        ui.Host.Tap(UiKit.Centre(hidden));
+        ui.Host.Tap(UiStage.Centre(hidden));
         Assert.Equal(["visible", "hidden"], clicks);
     }
 
@@ -223,12 +224,12 @@ public class PointerTests
         };
         button.onClick.AddListener(once);
 
-        ui.Host.Tap(UiKit.Centre(button));
-        ui.Host.Tap(UiKit.Centre(button));
+        ui.Host.Tap(UiStage.Centre(button));
+        ui.Host.Tap(UiStage.Centre(button));
         Assert.Equal(["btn", "once", "btn"], clicks);
 
         button.onClick.RemoveAllListeners();
-        ui.Host.Tap(UiKit.Centre(button));
+        ui.Host.Tap(UiStage.Centre(button));
         Assert.Equal(3, clicks.Count);
         Assert.Equal(0, button.onClick.listenerCount);
     }
@@ -240,7 +241,7 @@ public class PointerTests
         button.onClick.AddListener(() => throw new InvalidOperationException("boom"));
         button.onClick.AddListener(() => clicks.Add("after"));
 
-        var e = Assert.Throws<InvalidOperationException>(() => ui.Host.Tap(UiKit.Centre(button)));
+        var e = Assert.Throws<InvalidOperationException>(() => ui.Host.Tap(UiStage.Centre(button)));
         Assert.Equal("boom", e.InnerException!.Message);
         Assert.Equal(["btn", "after"], clicks);
     }

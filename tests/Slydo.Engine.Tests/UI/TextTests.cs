@@ -2,6 +2,7 @@ using System.Numerics;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.UI;
+using Slydo.TestSupport;
 
 namespace Slydo.Engine.Tests.UI;
 
@@ -11,9 +12,9 @@ namespace Slydo.Engine.Tests.UI;
 /// </summary>
 public class TextTests
 {
-    private static (UiKit ui, Text text, StreamProbe probe) MakeText(string content, TextAnchor alignment = TextAnchor.UpperLeft)
+    private static (UiStage ui, Text text, StreamProbe probe) MakeText(string content, TextAnchor alignment = TextAnchor.UpperLeft)
     {
-        var ui = new UiKit();
+        var ui = new UiStage();
         var text = ui.Add<Text>("txt", Vector2.Zero, new Vector2(400, 200));
         text.fontSize = 32;
         text.alignment = alignment;
@@ -92,7 +93,7 @@ public class TextTests
     [Fact]
     public void Wrapping_breaks_at_spaces_and_inside_long_words_keeping_a_quad_per_character()
     {
-        var ui = new UiKit();
+        var ui = new UiStage();
         var text = ui.Add<Text>("txt", Vector2.Zero, new Vector2(80, 200));
         text.fontSize = 16;
         text.horizontalOverflow = HorizontalWrapMode.Wrap;

@@ -3,6 +3,7 @@ using Slydo.Engine.Physics;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
+using Slydo.TestSupport;
 
 namespace Slydo.Engine.Tests.UI;
 
@@ -17,7 +18,7 @@ public class WorldBlockingTests
     [Fact]
     public void A_ui_raycast_target_over_a_collider_takes_the_press_from_it()
     {
-        var ui = new UiKit();
+        var ui = new UiStage();
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         cameraObject.transform.position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();

@@ -118,7 +118,7 @@ public sealed class AdManagerTests : IDisposable
 
         _env.Host.StepSeconds(10);
         _ads.ShowInterstitial();
-        Assert.Equal(2, _env.Analytics.Events.Length);
+        Assert.Equal(2, _env.Analytics.Events.Count);
         Assert.Equal(1, service.CountOf("showInterAd inter 0"));
         Assert.Equal(3, _env.Logs.Count("显示插屏"));
     }

@@ -1,6 +1,6 @@
 using Slydo.Engine.Runtime;
 using Slydo.Game.Config;
-using Slydo.Game.Tests.Ads.Support;
+using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Config;
 

@@ -78,7 +78,7 @@ public sealed class HintModeTests
     [Fact]
     public void Moving_the_hinted_car_past_its_destination_turns_the_arrow_back()
     {
-        using var game = GameSceneFixture.At(1, TestLevels.Resource(TestLevels.Past));
+        using var game = GameSceneFixture.At(1, SceneLevels.Resource(SceneLevels.Past));
         MoveWithMouse.EnterHintMode();
         game.WaitForHint();
         var first = MoveWithMouse.m_solution![0];

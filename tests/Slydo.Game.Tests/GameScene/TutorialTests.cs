@@ -133,7 +133,7 @@ public sealed class TutorialTests
     [Fact]
     public void A_tutorial_pack_of_one_level_leaves_for_the_difficulty_list_at_its_end()
     {
-        using var game = GameSceneFixture.Tutorial(TestLevels.Tutorial1 + "\n");
+        using var game = GameSceneFixture.Tutorial(SceneLevels.Tutorial1 + "\n");
         game.Tap(game.Scene.btnSkip);
         game.Host.StepSeconds(0.7f);
         game.Tap(game.Scene.btnSkipConfirm);

@@ -4,7 +4,7 @@ using Slydo.Core.Catalogue;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.GameScene;
-using Slydo.Game.Tests.LookFeel.Support;
+using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.LookFeel;
 

@@ -3,7 +3,7 @@ using Slydo.Engine.Inputs;
 using Slydo.Engine.UI;
 using Slydo.Game.Art;
 using Slydo.Game.Gallery;
-using Slydo.Game.Tests.LookFeel.Support;
+using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.LookFeel;
 

@@ -3,7 +3,7 @@ using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Art;
 using Slydo.Game.GameScene;
-using Slydo.Game.Tests.LookFeel.Support;
+using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.LookFeel;
 

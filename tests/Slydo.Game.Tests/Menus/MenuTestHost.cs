@@ -6,7 +6,7 @@ using Slydo.Engine.Inputs;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Menus;
-using Slydo.Game.Tests.Ads.Support;
+using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Menus;
 

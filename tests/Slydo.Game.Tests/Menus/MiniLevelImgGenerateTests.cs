@@ -4,7 +4,7 @@ using Slydo.Engine.Host;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Menus;
-using Slydo.Game.Tests.Ads.Support;
+using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Menus;
 

@@ -3,6 +3,7 @@ using Slydo.Core.Catalogue;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Menus;
+using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Menus;
 

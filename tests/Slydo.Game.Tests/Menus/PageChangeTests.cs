@@ -1,6 +1,7 @@
 using Slydo.Core.Catalogue;
 using Slydo.Engine.Runtime;
 using Slydo.Game.Menus;
+using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Menus;
 

@@ -4,6 +4,7 @@ using Slydo.Engine.UI;
 using Slydo.Game.Config;
 using Slydo.Game.GameScene;
 using Slydo.Game.Menus;
+using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Menus;
 

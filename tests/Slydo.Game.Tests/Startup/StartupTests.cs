@@ -10,6 +10,7 @@ using Slydo.Game.GameScene;
 using Slydo.Game.Menus;
 using Slydo.Game.Startup;
 using Slydo.Game.Tests.Menus;
+using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Startup;
 

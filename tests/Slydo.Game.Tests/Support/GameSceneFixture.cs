@@ -14,7 +14,7 @@ using Slydo.Game.Ads;
 using Slydo.Game.Config;
 using Slydo.Game.GameScene;
 using Slydo.Game.Menus;
-using Slydo.Game.Tests.Ads.Support;
+using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Support;
 
@@ -70,7 +70,7 @@ public sealed class GameSceneFixture : IDisposable
     /// <summary>The game scene on level <paramref name="level"/> of the Beginner pack of <paramref name="levels"/>.</summary>
     public static GameSceneFixture At(int level, string? levels = null, Action<GameData>? prepare = null, bool ads = false,
         GameSceneOptions? options = null) =>
-        new(levels ?? TestLevels.Resource(), gd =>
+        new(levels ?? SceneLevels.Resource(), gd =>
         {
             gd.NowPack = PackType.Beginner;
             gd.NowLevel = level;
@@ -185,7 +185,7 @@ public sealed class GameSceneFixture : IDisposable
     /// <summary>The tutorial: the game scene on level 1 of the New pack in guide mode, its first hint shown.</summary>
     public static GameSceneFixture Tutorial(string? levels = null)
     {
-        var game = new GameSceneFixture(levels ?? TestLevels.Resource(), guide: true);
+        var game = new GameSceneFixture(levels ?? SceneLevels.Resource(), guide: true);
         game.WaitForHint();
         return game;
     }

@@ -5,6 +5,7 @@ using Slydo.Engine.Runtime;
 using Slydo.Game.Ads.Contract;
 using Slydo.Game.Ads.Facade;
 using Slydo.Game.Ads.Native;
+using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Ads.Support;
 

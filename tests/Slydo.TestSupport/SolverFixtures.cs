@@ -1,8 +1,8 @@
 using Slydo.Core.Puzzle;
 
-namespace Slydo.Core.Tests.Puzzle;
+namespace Slydo.TestSupport;
 
-internal static class SolverFixtures
+public static class SolverFixtures
 {
     /// <summary>51 moves: the hardest known start for this board.</summary>
     public const string Hardest =

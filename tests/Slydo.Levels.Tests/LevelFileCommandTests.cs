@@ -1,4 +1,6 @@
-namespace Slydo.Core.Tests.LevelsTool;
+using Slydo.TestSupport;
+
+namespace Slydo.Levels.Tests;
 
 public sealed class LevelFileCommandTests : IDisposable
 {

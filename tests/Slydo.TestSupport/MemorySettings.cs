@@ -1,9 +1,9 @@
 using Slydo.Core.Catalogue;
 
-namespace Slydo.Game.Tests.LookFeel.Support;
+namespace Slydo.TestSupport;
 
 /// <summary>Stored settings kept in memory.</summary>
-internal sealed class MemorySettings : ISettingsStore
+public sealed class MemorySettings : ISettingsStore
 {
     public Dictionary<string, int> Values { get; } = new();
 

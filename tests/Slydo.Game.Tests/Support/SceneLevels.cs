@@ -4,7 +4,7 @@ namespace Slydo.Game.Tests.Support;
 /// Small level resources for the game scene's tests. Cars are "x,y,horizontal,target,length"; the red car
 /// is always car 0, in row 2. Comments give each level's cars by index.
 /// </summary>
-public static class TestLevels
+public static class SceneLevels
 {
     /// <summary>
     /// Room to drag: 0 red (0,2)-(1,2); 1 upright (4,1)-(4,2); 2 lying (1,4)-(2,4); 3 lying (2,5)-(3,5) with two

@@ -1,7 +1,6 @@
 using Slydo.Levels.Generation;
-using Slydo.Levels;
 
-namespace Slydo.Core.Tests.LevelGeneration;
+namespace Slydo.Levels.Tests.Generation;
 
 public sealed class LevelGeneratorTests
 {

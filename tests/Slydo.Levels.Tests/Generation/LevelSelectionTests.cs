@@ -1,6 +1,6 @@
 using Slydo.Levels.Generation;
 
-namespace Slydo.Core.Tests.LevelGeneration;
+namespace Slydo.Levels.Tests.Generation;
 
 public sealed class LevelSelectionTests
 {

@@ -1,7 +1,7 @@
 using Slydo.Core.Puzzle;
 using Slydo.Levels.Generation;
 
-namespace Slydo.Core.Tests.LevelGeneration;
+namespace Slydo.Levels.Tests.Generation;
 
 /// <summary>The rules every level file of a plan keeps, checked on its lines.</summary>
 internal static class PlanRules

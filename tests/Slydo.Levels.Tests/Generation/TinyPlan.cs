@@ -1,8 +1,7 @@
 using Slydo.Core.Catalogue;
 using Slydo.Levels.Generation;
-using Slydo.Levels;
 
-namespace Slydo.Core.Tests.LevelGeneration;
+namespace Slydo.Levels.Tests.Generation;
 
 /// <summary>A plan small enough to generate in a few seconds, with both kinds of fixed level.</summary>
 internal static class TinyPlan

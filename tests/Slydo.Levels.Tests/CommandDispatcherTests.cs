@@ -1,4 +1,4 @@
-namespace Slydo.Core.Tests.LevelsTool;
+namespace Slydo.Levels.Tests;
 
 public class CommandDispatcherTests
 {

@@ -1,7 +1,8 @@
 using Slydo.Core.Analytics;
 
-namespace Slydo.Game.Tests.Ads.Support;
+namespace Slydo.TestSupport;
 
+/// <summary>An analytics sink that keeps every event; safe to log to from any thread.</summary>
 public sealed class RecordingAnalyticsSink : IAnalyticsSink
 {
     private readonly object _gate = new();
@@ -13,7 +14,7 @@ public sealed class RecordingAnalyticsSink : IAnalyticsSink
             _events.Add((eventName, parameters?.ToDictionary(p => p.Key, p => p.Value)));
     }
 
-    public (string name, Dictionary<string, string>? parameters)[] Events
+    public IReadOnlyList<(string name, Dictionary<string, string>? parameters)> Events
     {
         get
         {

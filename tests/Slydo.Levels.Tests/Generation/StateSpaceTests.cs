@@ -1,7 +1,7 @@
 using Slydo.Core.Puzzle;
 using Slydo.Levels.Generation;
 
-namespace Slydo.Core.Tests.LevelGeneration;
+namespace Slydo.Levels.Tests.Generation;
 
 public sealed class StateSpaceTests
 {

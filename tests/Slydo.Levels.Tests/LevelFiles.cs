@@ -1,6 +1,6 @@
-using Slydo.Core.Tests.Puzzle;
+using Slydo.TestSupport;
 
-namespace Slydo.Core.Tests.LevelsTool;
+namespace Slydo.Levels.Tests;
 
 internal static class LevelFiles
 {

@@ -1,9 +1,8 @@
 using Slydo.Core.Catalogue;
 using Slydo.Core.Puzzle;
 using Slydo.Levels.Generation;
-using Slydo.Levels;
 
-namespace Slydo.Core.Tests.LevelGeneration;
+namespace Slydo.Levels.Tests.Generation;
 
 /// <summary>The level resource the game ships, as the build copies it beside the tests.</summary>
 public sealed class ShippedLevelsTests

@@ -1,10 +1,9 @@
 using Slydo.Engine.Runtime;
-using Slydo.Game.Tests.Ads.Support;
 
-namespace Slydo.Game.Tests.LookFeel.Support;
+namespace Slydo.TestSupport;
 
 /// <summary>Records the log lines written while it is alive.</summary>
-internal sealed class LogCapture : IDisposable
+public sealed class LogCapture : IDisposable
 {
     public LogCapture() => Log.AddSink(Recorder);
 

@@ -1,6 +1,4 @@
-using Slydo.Levels;
-
-namespace Slydo.Core.Tests.LevelsTool;
+namespace Slydo.Levels.Tests;
 
 public class LevelFileVerifierTests
 {

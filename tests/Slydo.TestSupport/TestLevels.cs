@@ -1,14 +1,14 @@
 using System.Text;
 using Slydo.Core.Catalogue;
 
-namespace Slydo.Game.Tests.Menus;
+namespace Slydo.TestSupport;
 
 /// <summary>Level resources and save files for the menu tests.</summary>
 public static class TestLevels
 {
-    /// <summary>A level of <paramref name="pack"/>: the red car at (0, 2), a vertical truck at (5, 0), a horizontal truck at (3, 5).</summary>
+    /// <summary>A level of <paramref name="pack"/>: the red car at (0, 2), a vertical truck at (3 + index mod 3, 0), a horizontal truck at (3, 5).</summary>
     public static string Record(PackType pack, int index, bool locked, int minTime = 7) =>
-        $"{(int)pack + 1};6;{index + 1};0;{(locked ? -1 : 0)};{minTime};0,2,1,1,2;5,0,0,0,3;3,5,1,0,3";
+        $"{(int)pack + 1};6;{index + 1};0;{(locked ? -1 : 0)};{minTime};0,2,1,1,2;{3 + index % 3},0,0,0,3;3,5,1,0,3";
 
     /// <summary>Packs of the given sizes; every pack's first level unlocked, the others locked.</summary>
     public static string Resource(params (PackType pack, int count)[] packs)

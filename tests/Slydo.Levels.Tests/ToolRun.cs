@@ -1,6 +1,4 @@
-using Slydo.Levels;
-
-namespace Slydo.Core.Tests.LevelsTool;
+namespace Slydo.Levels.Tests;
 
 /// <summary>Runs a command of the levels tool on text streams.</summary>
 internal sealed record ToolRun(int ExitCode, string[] Output, string[] Error)

@@ -1,6 +1,6 @@
 using Slydo.Engine.Runtime;
 
-namespace Slydo.Game.Tests.Ads.Support;
+namespace Slydo.TestSupport;
 
 /// <summary>Records the engine's log lines from every thread.</summary>
 public sealed class LogRecorder : ILogSink
