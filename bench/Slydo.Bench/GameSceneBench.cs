@@ -13,7 +13,7 @@ namespace Slydo.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class GameSceneFrameBench
+public class GameSceneFrameBench : IDisposable
 {
     private GameSceneRun _run = null!;
     private Action<InputSnapshot> _move = null!;
@@ -60,7 +60,11 @@ public class GameSceneFrameBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _run.Dispose();
+    public void Dispose()
+    {
+        _run.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>The pointer sweeps the lying car on the bottom row a cell and a half to either side: it runs into the truck on its left and the wall on its right.</summary>
     [Benchmark]
@@ -84,7 +88,7 @@ public class GameSceneFrameBench
 [InvocationCount(1)]
 [MinIterationCount(15)]
 [MaxIterationCount(40)]
-public class HintAfterRewardBench
+public class HintAfterRewardBench : IDisposable
 {
     private GameSceneRun _run = null!;
 
@@ -99,7 +103,11 @@ public class HintAfterRewardBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _run.Dispose();
+    public void Dispose()
+    {
+        _run.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Benchmark]
     public void RewardToHint()

@@ -5,9 +5,9 @@ using Slydo.Core.Catalogue;
 using Slydo.Engine.Host;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
+using Slydo.Game.Ads;
 using Slydo.Game.Ads.Contract;
 using Slydo.Game.Ads.Facade;
-using Slydo.Game.Ads;
 using Slydo.Game.Config;
 using Slydo.Game.GameScene;
 using Slydo.Game.Menus;
@@ -52,7 +52,7 @@ public sealed class GameSceneRun : IDisposable
         GameData.m_instance.NowPack = PackType.Beginner;
         GameData.m_instance.NowLevel = 1;
 
-        Host.Engine.Scenes.Register(UISceneManager.SceneName, () => new GameObject("menu"));
+        Host.Engine.Scenes.Register(UISceneManager.SceneName, () => _ = new GameObject("menu"));
         GameMainScene.Register(Host.Engine);
         Host.Engine.Scenes.LoadImmediately(GameMainScene.Name);
         Host.StepSeconds(1.5f);

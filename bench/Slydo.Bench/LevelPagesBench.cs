@@ -4,8 +4,8 @@ using Slydo.Core.App;
 using Slydo.Core.Catalogue;
 using Slydo.Engine.Host;
 using Slydo.Engine.Runtime;
-using Slydo.Game.Menus;
 using Slydo.Game;
+using Slydo.Game.Menus;
 
 namespace Slydo.Bench;
 

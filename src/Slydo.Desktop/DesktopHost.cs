@@ -20,7 +20,6 @@ public sealed class DesktopHost
     private readonly RaylibBackend _backend;
     private readonly DesktopOptions _options;
     private readonly Stopwatch _sinceMain;
-    private readonly RaylibRenderer _renderer = new();
 
     public DesktopHost(GameEngine engine, RaylibBackend backend, DesktopOptions options, Stopwatch sinceMain)
     {
@@ -34,6 +33,7 @@ public sealed class DesktopHost
     {
         ApplyFrameRate(_engine.TargetFrameRate);
         _engine.TargetFrameRateChanged += ApplyFrameRate;
+        using var renderer = new RaylibRenderer();
         var running = Stopwatch.StartNew();
         var last = 0.0;
         var first = true;
@@ -53,7 +53,7 @@ public sealed class DesktopHost
                 var list = _engine.BuildDrawList();
 
                 Raylib.BeginDrawing();
-                _renderer.Draw(list, _backend.ScreenWidth, _backend.ScreenHeight);
+                renderer.Draw(list, _backend.ScreenWidth, _backend.ScreenHeight);
                 TakeScreenshots(running.Elapsed.TotalSeconds);
                 Raylib.EndDrawing();
 
@@ -70,12 +70,10 @@ public sealed class DesktopHost
             Log.Error($"the game stopped on an error: {e}");
             _engine.Workers.WaitIdle(WorkerGrace);
             FinishSaves();
-            _renderer.Dispose();
             return 1;
         }
         _engine.Shutdown(WorkerGrace);
         FinishSaves();
-        _renderer.Dispose();
         return _engine.ExitCode;
     }
 

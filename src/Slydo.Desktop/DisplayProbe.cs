@@ -39,7 +39,7 @@ public sealed partial class DisplayProbe : IDisposable
     {
         if (_display == IntPtr.Zero)
             return;
-        XCloseDisplay(_display);
+        _ = XCloseDisplay(_display);
         _display = IntPtr.Zero;
     }
 

@@ -4,9 +4,9 @@ using Slydo.Core.App;
 using Slydo.Desktop;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
+using Slydo.Game;
 using Slydo.Game.Config;
 using Slydo.Game.Gallery;
-using Slydo.Game;
 
 var sinceMain = Stopwatch.StartNew();
 

@@ -1,5 +1,5 @@
-using Slydo.Levels.Generation;
 using Slydo.Levels;
+using Slydo.Levels.Generation;
 
 ILevelsCommand[] commands =
 [

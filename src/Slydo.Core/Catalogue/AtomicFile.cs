@@ -10,6 +10,8 @@ internal static class AtomicFile
 {
     public static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
+    /// <param name="path">The file to replace.</param>
+    /// <param name="text">Its new content, written as UTF-8 without a byte-order mark.</param>
     /// <param name="wrapStream">Wraps the temporary file's stream; lets tests break a write halfway.</param>
     public static void WriteAllText(string path, string text, Func<Stream, Stream>? wrapStream = null)
     {

@@ -14,7 +14,7 @@ public abstract class Behaviour : Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
-    internal LifecycleFlags Flags { get; } 
+    internal LifecycleFlags Flags { get; }
 
     protected Behaviour()
     {

@@ -50,17 +50,17 @@ public static class EaseFunctions
             case Ease.InElastic: return ElasticIn(t, overshoot, period == 0f ? 0.3f : period);
             case Ease.OutElastic: return ElasticOut(t, overshoot, period == 0f ? 0.3f : period);
             case Ease.InOutElastic:
-            {
-                var p = period == 0f ? 0.45f : period;
-                return t < 0.5f ? ElasticIn(2f * t, overshoot, p) / 2f : (1f + ElasticOut(2f * t - 1f, overshoot, p)) / 2f;
-            }
+                {
+                    var p = period == 0f ? 0.45f : period;
+                    return t < 0.5f ? ElasticIn(2f * t, overshoot, p) / 2f : (1f + ElasticOut(2f * t - 1f, overshoot, p)) / 2f;
+                }
             case Ease.InBack: return BackIn(t, overshoot);
             case Ease.OutBack: return 1f - BackIn(1f - t, overshoot);
             case Ease.InOutBack:
-            {
-                var s = overshoot * 1.525f;
-                return t < 0.5f ? BackIn(2f * t, s) / 2f : 1f - BackIn(2f - 2f * t, s) / 2f;
-            }
+                {
+                    var s = overshoot * 1.525f;
+                    return t < 0.5f ? BackIn(2f * t, s) / 2f : 1f - BackIn(2f - 2f * t, s) / 2f;
+                }
             case Ease.InBounce: return 1f - BounceOut(1f - t);
             case Ease.OutBounce: return BounceOut(t);
             case Ease.InOutBounce: return t < 0.5f ? (1f - BounceOut(1f - 2f * t)) / 2f : (1f + BounceOut(2f * t - 1f)) / 2f;

@@ -170,8 +170,14 @@ internal sealed class UiMeshQuads
         }
         glyph = new UiQuad
         {
-            P0 = p4[0], P1 = p4[1], P2 = p4[2], P3 = p4[3],
-            Uv0 = uv4[0], Uv1 = uv4[1], Uv2 = uv4[2], Uv3 = uv4[3],
+            P0 = p4[0],
+            P1 = p4[1],
+            P2 = p4[2],
+            P3 = p4[3],
+            Uv0 = uv4[0],
+            Uv1 = uv4[1],
+            Uv2 = uv4[2],
+            Uv3 = uv4[3],
             Color = c[0].color,
         };
         var uvArea = MathF.Abs((c[0].uv2.X - c[0].uv1.X) * (c[0].uv2.Y - c[0].uv1.Y));

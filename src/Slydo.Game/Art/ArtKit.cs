@@ -64,7 +64,8 @@ public sealed class ArtKit
             {
                 var tex = paint().ToTexture(name);
                 return new Sprite(name, tex, new Rect(0, 0, tex.width, tex.height), pivot ?? new Vector2(0.5f, 0.5f), ppu);
-            }));
+            }
+        ));
         void Ui(string name, Func<Painter> paint, float border = 0) =>
             list.Add((name, () => Sprite.Create(name, paint().ToTexture(name), UiPixelsPerUnit, new Vector4(border))));
 

@@ -7,21 +7,24 @@ namespace Slydo.Game.GameScene;
 /// <summary>
 /// One hint request: the solver runs on its own background thread on a copy of the position taken on the
 /// main thread (so a restart can never change the cars under it), and hands its result back through the
-/// main-thread queue. A cancelled request stops the solver and never delivers.
+/// main-thread queue. A cancelled request stops the solver and never delivers. Its owner disposes it on the
+/// main thread once it has delivered or been cancelled; the solver thread only reads the token taken here.
 /// </summary>
-public sealed class HintSearch
+public sealed class HintSearch : IDisposable
 {
     private readonly Map _position;
     private readonly Action<HintSearch, List<CarMove>?> _done;
     private readonly CancellationTokenSource _cancel = new();
+    private readonly CancellationToken _token;
 
     public HintSearch(Map map, Action<HintSearch, List<CarMove>?> done)
     {
         _position = Snapshot(map);
         _done = done;
+        _token = _cancel.Token;
     }
 
-    public bool IsCancelled => _cancel.IsCancellationRequested;
+    public bool IsCancelled => _token.IsCancellationRequested;
 
     public Thread Start()
     {
@@ -30,14 +33,17 @@ public sealed class HintSearch
         return thread;
     }
 
+    /// <summary>Stops the search; its result, if any, is never delivered.</summary>
     public void Cancel() => _cancel.Cancel();
+
+    public void Dispose() => _cancel.Dispose();
 
     private void Run()
     {
         List<CarMove>? found;
         try
         {
-            found = Solve(_position, _cancel.Token);
+            found = Solve(_position, _token);
         }
         catch (OperationCanceledException)
         {

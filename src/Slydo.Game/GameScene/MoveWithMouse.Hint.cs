@@ -48,6 +48,7 @@ public sealed partial class MoveWithMouse
         if (search != s_search)
             return;
         s_search = null;
+        search.Dispose();
         var scene = gmsm!;
         scene.OpenAndCloseSolvingWindow(false);
         if (solution is null)
@@ -74,6 +75,7 @@ public sealed partial class MoveWithMouse
             return;
         s_search = null;
         search.Cancel();
+        search.Dispose();
         if (gmsm is { IsAlive: true } scene && scene.m_SolvingPrompt.activeSelf)
             scene.OpenAndCloseSolvingWindow(false);
     }

@@ -1,12 +1,11 @@
-namespace Slydo.Engine.Tests.Animations;
-
-using Animation = Slydo.Engine.Animations.Animation;
-
 using Slydo.Engine.Animations;
 using Slydo.Engine.Host;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
+
+namespace Slydo.Engine.Tests.Animations;
+
 public class AnimationTests
 {
     /// <summary>An object moving x 0→2 over 1 s, its child "panel" fading 1→0 over the first half, its child "badge" switched on after 0.25 s.</summary>

@@ -14,7 +14,7 @@ public class SceneTests
         host.Engine.Scenes.Register("Next", () =>
         {
             built++;
-            new GameObject("inNext");
+            _ = new GameObject("inNext");
         }, loadFrames: 3);
         var kept = new GameObject("kept");
         GameObject.DontDestroyOnLoad(kept);

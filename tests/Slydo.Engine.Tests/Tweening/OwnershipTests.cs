@@ -7,10 +7,10 @@ namespace Slydo.Engine.Tests.Tweening;
 
 public class OwnershipTests
 {
-    public enum Doomed { Object, Sprite, Parent }
+    public enum Doomed { Itself, Sprite, Parent }
 
     [Theory]
-    [InlineData(Doomed.Object)]
+    [InlineData(Doomed.Itself)]
     [InlineData(Doomed.Sprite)]
     [InlineData(Doomed.Parent)]
     public void Tweens_die_silently_with_what_they_animate(Doomed doomed)
@@ -28,7 +28,7 @@ public class OwnershipTests
 
         switch (doomed)
         {
-            case Doomed.Object: GameObject.Destroy(go); break;
+            case Doomed.Itself: GameObject.Destroy(go); break;
             case Doomed.Sprite: GameObject.Destroy(sprite); break;
             case Doomed.Parent: GameObject.Destroy(parent); break;
         }

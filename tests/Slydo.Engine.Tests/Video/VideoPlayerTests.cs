@@ -107,7 +107,7 @@ public class VideoPlayerTests
     {
         var (host, vp, _) = Player(BallClip());
         GameObject.DontDestroyOnLoad(vp.gameObject);
-        host.Engine.Scenes.Register("next", () => new GameObject("other"));
+        host.Engine.Scenes.Register("next", () => _ = new GameObject("other"));
         vp.Prepare();
         host.Step();
         var stage = vp.stageCamera!.transform.parent!.gameObject;

@@ -1,7 +1,7 @@
+using Slydo.Game.Ads;
 using Slydo.Game.Ads.Contract;
 using Slydo.Game.Ads.Facade;
 using Slydo.Game.Ads.StandIn;
-using Slydo.Game.Ads;
 using Slydo.Game.Config;
 using Slydo.Game.Tests.Ads.Support;
 

@@ -33,7 +33,7 @@ public class SoundSynthTests
         var s = Normalised(clip);
         Assert.InRange(clip.length, minSeconds, maxSeconds);
         Assert.InRange(s.Max(MathF.Abs), 0.3f, 0.9f);
-        Assert.True(clip.Samples.Count(v => v is short.MaxValue or short.MinValue) == 0, "clipped");
+        Assert.False(clip.Samples.Any(v => v is short.MaxValue or short.MinValue), "clipped");
         Assert.InRange(s.Average(), -0.002f, 0.002f);
         var window = clip.sampleRate / 20;
         for (var w = 0; w + window <= s.Length; w += window)

@@ -7,10 +7,10 @@ using Slydo.Engine.Inputs;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
+using Slydo.Game.Ads;
 using Slydo.Game.Ads.Contract;
 using Slydo.Game.Ads.Facade;
 using Slydo.Game.Ads.StandIn;
-using Slydo.Game.Ads;
 using Slydo.Game.Config;
 using Slydo.Game.GameScene;
 using Slydo.Game.Menus;
@@ -60,7 +60,7 @@ public sealed class GameSceneFixture : IDisposable
         }
         prepare?.Invoke(Data);
 
-        Host.Engine.Scenes.Register(GameMainSceneManager.MenuSceneName, () => new GameObject(MenuStandIn));
+        Host.Engine.Scenes.Register(GameMainSceneManager.MenuSceneName, () => _ = new GameObject(MenuStandIn));
         GameMainScene.Register(Host.Engine, options);
         Host.Engine.Scenes.LoadImmediately(GameMainScene.Name);
         Host.Step();

@@ -38,7 +38,7 @@ public sealed class HeldSolver : IDisposable
         {
             if (IgnoresCancel)
             {
-                _release.Wait(TimeSpan.FromSeconds(10));
+                _release.Wait(TimeSpan.FromSeconds(10), CancellationToken.None);
                 SawCancel = token.IsCancellationRequested;
                 return HintSearch.DefaultSolver(map, CancellationToken.None);
             }

@@ -127,7 +127,7 @@ internal sealed class LevelGenerator(LevelPlan plan, ulong seed, int jobs, TextW
     }
 
     /// <summary>Every record read back as the game reads it and solved by the game's solver, the judge of its minimum.</summary>
-    private void Check(IReadOnlyList<string> records)
+    private void Check(List<string> records)
     {
         var failures = RunAll(records.Count, "check", (i, _) =>
         {

@@ -11,11 +11,11 @@ namespace Slydo.Game.Ads.Client;
 /// behaviour until both are ready or the time limits run out, and only then calls the facade back. Most
 /// service calls are posted to the platform's UI thread.
 /// </summary>
-public sealed partial class ConfigUtilityClient : IConfigUtilityClient
+public sealed partial class ConfigUtilityClient : IConfigUtilityClient, IDisposable
 {
     public static readonly bool USEBANNER = true;
     public static readonly bool USEINTER = true;
-    public static readonly bool USENATIVE = false;
+    public static readonly bool USENATIVE;
 
     /// <summary>Ad-unit identifiers from the configuration of the run, fixed when the class is first used; only the first entry is used.</summary>
     public static readonly string[] admobbanner = [GameConfig.Current.Ads.BannerUnitId, "PLACE_YOUR_ADMOB_ID"];
@@ -46,6 +46,9 @@ public sealed partial class ConfigUtilityClient : IConfigUtilityClient
         isInitialed = false;
         preferedBannerSize = BannerSize.Banner_Adaptive;
     }
+
+    /// <summary>Releases the synchronous calls' wait; the client takes no calls afterwards.</summary>
+    public void Dispose() => _mre.Dispose();
 
     /// <summary>The synchronous calls' time limit; tests shorten it.</summary>
     public TimeSpan SyncCallTimeout { get; set; } = DefaultSyncCallTimeout;

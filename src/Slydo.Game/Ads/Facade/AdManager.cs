@@ -59,6 +59,13 @@ public sealed partial class AdManager : Behaviour
 
     protected override void Awake() => Instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (configUtilityClient is IDisposable client)
+            client.Dispose();
+        configUtilityClient = null;
+    }
+
     /// <summary>Starts advertising; <paramref name="isTest"/> is accepted and not used.</summary>
     public void Init(bool isTest)
     {

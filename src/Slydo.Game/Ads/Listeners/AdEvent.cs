@@ -46,12 +46,15 @@ public sealed class AdEvent<TArgs> where TArgs : EventArgs
         }
     }
 
+    public void Raise(object sender, TArgs args) => AdEvent.Invoke(Handlers, sender, args);
+}
+
+public static class AdEvent
+{
     /// <summary>Calls every handler of <paramref name="handlers"/> in order, on the calling thread.</summary>
-    public static void Invoke(EventHandler<TArgs>[] handlers, object sender, TArgs args)
+    public static void Invoke<TArgs>(EventHandler<TArgs>[] handlers, object sender, TArgs args)
     {
         foreach (var handler in handlers)
             handler(sender, args);
     }
-
-    public void Raise(object sender, TArgs args) => Invoke(Handlers, sender, args);
 }

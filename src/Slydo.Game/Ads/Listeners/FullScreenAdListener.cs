@@ -40,7 +40,7 @@ public abstract class FullScreenAdListener : AndroidListenerProxy
         var handlers = _onShow.Handlers;
         if (handlers.Length == 0)
             return;
-        AdEvent<AdLoadedEventArgs>.Invoke(handlers, this, new AdLoadedEventArgs(source, id));
+        AdEvent.Invoke(handlers, this, new AdLoadedEventArgs(source, id));
     }
 
     public void onClick(object? ad) => _onClick.Raise(this, EventArgs.Empty);

@@ -26,7 +26,7 @@ public sealed class UniNativeAdListener : AndroidListenerProxy, IUniNativeAdList
         var handlers = _onFailure.Handlers;
         if (handlers.Length == 0)
             return;
-        AdEvent<AdErrorEventArgs>.Invoke(handlers, this, new AdErrorEventArgs(errorMessage));
+        AdEvent.Invoke(handlers, this, new AdErrorEventArgs(errorMessage));
     }
 
     public void onClick(object? ad) => _onClick.Raise(this, EventArgs.Empty);
