@@ -53,19 +53,7 @@ public sealed class PackUI : Behaviour
     public float BtnPressInterval;
 
     /// <summary>The title of each pack's level pages.</summary>
-    public static string Title(PackType pack) => pack switch
-    {
-        PackType.Beginner => "CASUAL PACK",
-        PackType.VeryEasy => "NORMAL PACK",
-        PackType.Easy => "MEDIUM PACK",
-        PackType.Medium => "HARD PACK",
-        PackType.Hard => "ADVANCE PACK",
-        PackType.VeryHard => "EXPERT PACK",
-        PackType.Expert => "MASTER PACK",
-        PackType.New => "BEGINNER PACK",
-        PackType.Exercise => "EXERCISE PACK",
-        _ => "",
-    };
+    public static string Title(PackType pack) => Packs.TryOf(pack, out var info) ? info.MenuTitle : "";
 
     public void InitAll()
     {
@@ -91,11 +79,11 @@ public sealed class PackUI : Behaviour
     {
         var pack = LevelUI.clickType;
         m_packTitle.text = Title(pack);
-        if (GameData.IsPack(pack))
+        if (Packs.TryOf(pack, out var info))
         {
-            allLevelCount = m_gameData.GetPackCount(pack);
-            passLevelCount = m_gameData.GetPackFinish(pack);
-            m_nowMapList = m_gameData.GetPack(pack);
+            allLevelCount = info.LevelCount(m_gameData);
+            passLevelCount = info.FinishCount(m_gameData);
+            m_nowMapList = info.Levels(m_gameData);
         }
         else
         {
