@@ -74,7 +74,7 @@ public sealed class PackUI : Behaviour
         });
     }
 
-    /// <summary>Builds the pages of the pack in <see cref="LevelUI.clickType"/>, opening on the group of its last finished level.</summary>
+    /// <summary>Builds the pages of the pack in <see cref="LevelUI.clickType"/>, opening on the group of its next level to play.</summary>
     public void Init()
     {
         var pack = LevelUI.clickType;
@@ -91,7 +91,7 @@ public sealed class PackUI : Behaviour
             passLevelCount = 0;
             m_nowMapList = new List<Map>();
         }
-        m_gameData.packGrpNo = (passLevelCount - 1) / GroupSize;
+        m_gameData.packGrpNo = OpeningGroup();
         m_gameData.PackGrpTotalCount = (allLevelCount - 1) / GroupSize + 1;
         if (packGrpList.Count > 0)
         {
@@ -101,6 +101,30 @@ public sealed class PackUI : Behaviour
         InitPackGroupList();
         InitUI();
     }
+
+    /// <summary>
+    /// The group of the first unlocked level not finished yet, wherever earlier levels were skipped; when none
+    /// is left, the group of the last finished level (group 0 when none is finished).
+    /// </summary>
+    private int OpeningGroup()
+    {
+        var lastFinished = 0;
+        for (var i = 0; i < LevelsShown; i++)
+        {
+            var map = m_nowMapList[i];
+            if (IsFinished(map))
+                lastFinished = i;
+            else if (!map.isLock)
+                return i / GroupSize;
+        }
+        return lastFinished / GroupSize;
+    }
+
+    /// <summary>The levels on the pages: the pack's count, as far as its list goes.</summary>
+    private int LevelsShown => Math.Min(allLevelCount, m_nowMapList.Count);
+
+    /// <summary>A level counts as finished by its best result, whatever its place in the pack.</summary>
+    private static bool IsFinished(Map map) => map.record > 0;
 
     /// <summary>Builds the page buffer around the current group and puts that group in view at once.</summary>
     private void InitPackGroupList()
@@ -196,10 +220,11 @@ public sealed class PackUI : Behaviour
         btnReturnToLevel.gameObject.SetActive(true);
         var stars = 0;
         var crowns = 0;
-        var counted = Math.Min(passLevelCount, m_nowMapList.Count);
-        for (var i = 0; i < counted; i++)
+        for (var i = 0; i < LevelsShown; i++)
         {
             var map = m_nowMapList[i];
+            if (!IsFinished(map))
+                continue;
             switch (map.GetPassLevel(map.record))
             {
                 case GamePassLevel.Perfect:
