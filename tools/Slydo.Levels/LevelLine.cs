@@ -1,13 +1,15 @@
+using Slydo.Core.Catalogue;
+
 namespace Slydo.Levels;
 
 /// <summary>One non-empty line of a level resource, with its 1-based line number and no carriage return.</summary>
 internal sealed record LevelLine(int Number, string Text)
 {
     /// <summary>The game reads a line as a level record when it starts with a pack digit.</summary>
-    public bool IsRecord => Text.Length > 0 && Text[0] is >= '1' and <= '9';
+    public bool IsRecord => Text.Length > 0 && Packs.TryFromDigit(Text[0], out _);
 
     /// <summary>The pack a record line belongs to, chosen by its first character as the game does.</summary>
-    public Slydo.Core.Catalogue.PackType Pack => (Slydo.Core.Catalogue.PackType)(Text[0] - '1');
+    public PackInfo Pack => Packs.TryFromDigit(Text[0], out var pack) ? pack : throw new InvalidOperationException($"line {Number} is not a level record");
 
     /// <summary>The non-empty lines of a resource text (lines end at line feeds; a carriage return before one is dropped).</summary>
     public static List<LevelLine> Read(string text)

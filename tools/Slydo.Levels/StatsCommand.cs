@@ -10,13 +10,6 @@ namespace Slydo.Levels;
 /// </summary>
 internal sealed class StatsCommand : ILevelsCommand
 {
-    /// <summary>The menus' order of the packs: New, Exercise, then Beginner to Expert.</summary>
-    public static readonly PackType[] MenuOrder =
-    [
-        PackType.New, PackType.Exercise, PackType.Beginner, PackType.VeryEasy, PackType.Easy,
-        PackType.Medium, PackType.Hard, PackType.VeryHard, PackType.Expert,
-    ];
-
     public string Name => "stats";
 
     public string Usage => "stats PATH";
@@ -32,7 +25,7 @@ internal sealed class StatsCommand : ILevelsCommand
         if (text is null)
             return ExitCodes.Failure;
 
-        var packs = MenuOrder.ToDictionary(p => p, _ => new List<(LevelLine line, Map map)>());
+        var packs = Packs.InMenuOrder.ToDictionary(p => p, _ => new List<(LevelLine line, Map map)>());
         foreach (var line in LevelLine.Read(text).Where(l => l.IsRecord))
         {
             try
@@ -46,7 +39,7 @@ internal sealed class StatsCommand : ILevelsCommand
             }
         }
 
-        foreach (var pack in MenuOrder)
+        foreach (var pack in Packs.InMenuOrder)
         {
             var times = packs[pack].Select(l => l.map.minTime).Order().ToList();
             io.Output.WriteLine(times.Count == 0
@@ -65,7 +58,7 @@ internal sealed class StatsCommand : ILevelsCommand
     }
 
     /// <summary>The pack digit and name, e.g. "8 New".</summary>
-    private static string PackName(PackType pack) => $"{(int)pack + 1} {pack}";
+    private static string PackName(PackInfo pack) => $"{pack.Digit} {pack.Name}";
 
     private static string Median(List<int> sorted)
     {

@@ -24,6 +24,9 @@ public static class AnalyticsManager
     public static int veryHardPackCount;
     public static int expertPackCount;
 
+    /// <summary>The offsets above, one per pack.</summary>
+    private static readonly PackNamedFields<int> OffsetFields = new(typeof(AnalyticsManager), "{1}PackCount");
+
     /// <summary>Start-up worker thread, right after the catalogue is loaded.</summary>
     public static void Init()
     {
@@ -37,40 +40,16 @@ public static class AnalyticsManager
         if (calLvlCount)
             return;
         var gd = GameData.m_instance ?? throw new InvalidOperationException("the catalogue is not loaded yet");
-        newPackCount = 0;
-        exercisePackCount = newPackCount + gd.NewPackCount;
-        beginnerPackCount = exercisePackCount + gd.ExercisePackCount;
-        veryEasyPackCount = beginnerPackCount + gd.BeginnerPackCount;
-        easyPackCount = veryEasyPackCount + gd.VeryEasyPackCount;
-        mediumPackCount = easyPackCount + gd.EasyPackCount;
-        hardPackCount = mediumPackCount + gd.MediumPackCount;
-        veryHardPackCount = hardPackCount + gd.HardPackCount;
-        expertPackCount = veryHardPackCount + gd.VeryHardPackCount;
-
-        packLvlDic = new Dictionary<PackType, int>
+        var offsets = new Dictionary<PackType, int>();
+        var offset = 0;
+        foreach (var pack in Packs.InAnalyticsOrder)
         {
-            [PackType.New] = newPackCount,
-            [PackType.Exercise] = exercisePackCount,
-            [PackType.Beginner] = beginnerPackCount,
-            [PackType.VeryEasy] = veryEasyPackCount,
-            [PackType.Easy] = easyPackCount,
-            [PackType.Medium] = mediumPackCount,
-            [PackType.Hard] = hardPackCount,
-            [PackType.VeryHard] = veryHardPackCount,
-            [PackType.Expert] = expertPackCount,
-        };
-        packWordDic = new Dictionary<PackType, string>
-        {
-            [PackType.New] = "A",
-            [PackType.Exercise] = "B",
-            [PackType.Beginner] = "C",
-            [PackType.VeryEasy] = "D",
-            [PackType.Easy] = "E",
-            [PackType.Medium] = "F",
-            [PackType.Hard] = "G",
-            [PackType.VeryHard] = "H",
-            [PackType.Expert] = "I",
-        };
+            offsets[pack.Type] = offset;
+            OffsetFields.Set(null, pack, offset);
+            offset += pack.LevelCount(gd);
+        }
+        packLvlDic = offsets;
+        packWordDic = Packs.InAnalyticsOrder.ToDictionary(p => p.Type, p => p.AnalyticsLetter);
         calLvlCount = true;
     }
 
@@ -147,7 +126,7 @@ public static class AnalyticsManager
         calLvlCount = false;
         packLvlDic = new();
         packWordDic = new();
-        newPackCount = exercisePackCount = beginnerPackCount = veryEasyPackCount = easyPackCount = 0;
-        mediumPackCount = hardPackCount = veryHardPackCount = expertPackCount = 0;
+        foreach (var pack in Packs.All)
+            OffsetFields.Set(null, pack, 0);
     }
 }

@@ -98,12 +98,13 @@ public static partial class DataSaveAndLoad
         gd.PassCount = settings.GetInt(SettingKeys.PassCount, 0);
         gd.IsRate = settings.HasKey(SettingKeys.IsRate) && settings.GetInt(SettingKeys.IsRate) == 1;
 
-        var pack = (PackType)settings.GetInt(SettingKeys.Pack, (int)PackType.New);
-        if (!GameData.IsPack(pack))
+        var stored = settings.GetInt(SettingKeys.Pack, Packs.Of(PackType.New).StoredValue);
+        if (!Packs.TryFromStored(stored, out var info))
         {
-            AppEnvironment.Log($"stored pack {(int)pack} names no pack; {PackType.New} is used");
-            pack = PackType.New;
+            AppEnvironment.Log($"stored pack {stored} names no pack; {PackType.New} is used");
+            info = Packs.Of(PackType.New);
         }
+        var pack = info.Type;
         gd.NowPack = pack;
         AppEnvironment.SetLevelUIClickType(gd.NowPack);
 

@@ -102,22 +102,15 @@ public sealed partial class GameData
 
     private void NewPackLists()
     {
-        BeginnerPack = new();
-        VeryEasyPack = new();
-        EasyPack = new();
-        MediumPack = new();
-        HardPack = new();
-        VeryHardPack = new();
-        ExpertPack = new();
-        NewPack = new();
-        ExercisePack = new();
+        foreach (var pack in Packs.All)
+            pack.Levels(this) = new();
     }
 
     private static bool TryPackOf(string line, out PackType pack)
     {
-        var digit = line[0];
-        pack = (PackType)(digit - '1');
-        return digit is >= '1' and <= '9';
+        var found = Packs.TryFromDigit(line[0], out var info);
+        pack = found ? info!.Type : default;
+        return found;
     }
 
     private static string ReadSaveText(string file)

@@ -10,11 +10,7 @@ namespace Slydo.Core.Catalogue;
 public sealed partial class GameData
 {
     /// <summary>The nine packs in <see cref="PackType"/> order.</summary>
-    public static readonly IReadOnlyList<PackType> AllPacks =
-    [
-        PackType.Beginner, PackType.VeryEasy, PackType.Easy, PackType.Medium, PackType.Hard,
-        PackType.VeryHard, PackType.Expert, PackType.New, PackType.Exercise,
-    ];
+    public static readonly IReadOnlyList<PackType> AllPacks = [.. Packs.All.Select(p => p.Type)];
 
     /// <summary>
     /// The rating table, in lookup order: the first entry whose key (largest minTime served) is at
@@ -89,7 +85,7 @@ public sealed partial class GameData
         set
         {
             nowPack = value;
-            AppEnvironment.Settings.SetInt(SettingKeys.Pack, (int)value);
+            AppEnvironment.Settings.SetInt(SettingKeys.Pack, Packs.Of(value).StoredValue);
         }
     }
 
@@ -158,22 +154,10 @@ public sealed partial class GameData
         finish = Math.Min(finish + 1, PackCountRef(nowPack));
     }
 
-    public static bool IsPack(PackType pack) => pack is >= PackType.Beginner and <= PackType.Exercise;
+    public static bool IsPack(PackType pack) => Packs.TryOf(pack, out _);
 
     /// <summary>The level list of <paramref name="pack"/>.</summary>
-    public List<Map> GetPack(PackType pack) => pack switch
-    {
-        PackType.Beginner => BeginnerPack,
-        PackType.VeryEasy => VeryEasyPack,
-        PackType.Easy => EasyPack,
-        PackType.Medium => MediumPack,
-        PackType.Hard => HardPack,
-        PackType.VeryHard => VeryHardPack,
-        PackType.Expert => ExpertPack,
-        PackType.New => NewPack,
-        PackType.Exercise => ExercisePack,
-        _ => throw new ArgumentOutOfRangeException(nameof(pack), pack, "not a pack"),
-    };
+    public List<Map> GetPack(PackType pack) => Packs.Of(pack).Levels(this);
 
     /// <summary>The level count (<c>…PackCount</c>) of <paramref name="pack"/>.</summary>
     public int GetPackCount(PackType pack) => PackCountRef(pack);
@@ -181,39 +165,9 @@ public sealed partial class GameData
     /// <summary>The finished count (<c>…PackFinish</c>) of <paramref name="pack"/>.</summary>
     public int GetPackFinish(PackType pack) => PackFinishRef(pack);
 
-    private ref int PackCountRef(PackType pack)
-    {
-        switch (pack)
-        {
-            case PackType.Beginner: return ref BeginnerPackCount;
-            case PackType.VeryEasy: return ref VeryEasyPackCount;
-            case PackType.Easy: return ref EasyPackCount;
-            case PackType.Medium: return ref MediumPackCount;
-            case PackType.Hard: return ref HardPackCount;
-            case PackType.VeryHard: return ref VeryHardPackCount;
-            case PackType.Expert: return ref ExpertPackCount;
-            case PackType.New: return ref NewPackCount;
-            case PackType.Exercise: return ref ExercisePackCount;
-            default: throw new ArgumentOutOfRangeException(nameof(pack), pack, "not a pack");
-        }
-    }
+    private ref int PackCountRef(PackType pack) => ref Packs.Of(pack).LevelCount(this);
 
-    private ref int PackFinishRef(PackType pack)
-    {
-        switch (pack)
-        {
-            case PackType.Beginner: return ref BeginnerPackFinish;
-            case PackType.VeryEasy: return ref VeryEasyPackFinish;
-            case PackType.Easy: return ref EasyPackFinish;
-            case PackType.Medium: return ref MediumPackFinish;
-            case PackType.Hard: return ref HardPackFinish;
-            case PackType.VeryHard: return ref VeryHardPackFinish;
-            case PackType.Expert: return ref ExpertPackFinish;
-            case PackType.New: return ref NewPackFinish;
-            case PackType.Exercise: return ref ExercisePackFinish;
-            default: throw new ArgumentOutOfRangeException(nameof(pack), pack, "not a pack");
-        }
-    }
+    private ref int PackFinishRef(PackType pack) => ref Packs.Of(pack).FinishCount(this);
 
     internal static void ResetShared()
     {

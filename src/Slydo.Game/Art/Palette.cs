@@ -1,3 +1,4 @@
+using Slydo.Core.Catalogue;
 using Slydo.Engine.Mathematics;
 
 namespace Slydo.Game.Art;
@@ -52,6 +53,16 @@ public static class Palette
         Color.FromHex("#546E7A"),
         Color.FromHex("#C0A062"),
     ];
+
+    /// <summary>A pack's tab on the difficulty list: from green for the gentlest pack to red for the hardest, in menu order.</summary>
+    public static Color PackTab(PackInfo pack)
+    {
+        ArgumentNullException.ThrowIfNull(pack);
+        var t = pack.MenuOrder / (float)(Packs.All.Count - 1);
+        return t < 0.5f
+            ? Color.Lerp(Green, Gold, t * 2)
+            : Color.Lerp(Gold, Target, (t - 0.5f) * 2);
+    }
 
     public static Color Lighter(Color c, float amount) => Color.Lerp(c, Color.White, amount).WithAlpha(c.a);
     public static Color Darker(Color c, float amount) => Color.Lerp(c, Color.Black, amount).WithAlpha(c.a);

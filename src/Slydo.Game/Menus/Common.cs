@@ -10,11 +10,7 @@ namespace Slydo.Game.Menus;
 public static class Common
 {
     /// <summary>The order in which the menus list the packs.</summary>
-    public static readonly IReadOnlyList<PackType> packTypeList =
-    [
-        PackType.New, PackType.Exercise, PackType.Beginner, PackType.VeryEasy, PackType.Easy,
-        PackType.Medium, PackType.Hard, PackType.VeryHard, PackType.Expert,
-    ];
+    public static readonly IReadOnlyList<PackType> packTypeList = [.. Packs.InMenuOrder.Select(p => p.Type)];
 
     public static void SetAlpha(SpriteRenderer sr, float alpha) => sr.color = sr.color.WithAlpha(alpha);
 

@@ -41,19 +41,28 @@ public sealed class LevelUI : Behaviour
     /// <summary>The pack chosen for the level pages; outlives the scene.</summary>
     public static PackType clickType = PackType.New;
 
+    private static readonly PackNamedFields<Button> Buttons = new(typeof(LevelUI), "{0}Button");
+    private static readonly PackNamedFields<Text> Scores = new(typeof(LevelUI), "{0}Score");
+
+    /// <summary>The button of <paramref name="pack"/> (<c>NewButton</c>, …).</summary>
+    public Button ButtonOf(PackInfo pack) => Buttons.Get(this, pack);
+
+    /// <summary>The progress text of <paramref name="pack"/> (<c>NewScore</c>, …).</summary>
+    public Text ScoreOf(PackInfo pack) => Scores.Get(this, pack);
+
+    /// <summary>Wires the button and progress text of <paramref name="pack"/>.</summary>
+    public void SetControls(PackInfo pack, Button button, Text score)
+    {
+        Buttons.Set(this, pack, button);
+        Scores.Set(this, pack, score);
+    }
+
     public void InitAll()
     {
         m_gameData = GameData.m_instance ?? throw new InvalidOperationException("the catalogue is not loaded yet");
         m_audioPlay = AudioPlay.m_instance ?? throw new InvalidOperationException("the sound player does not exist");
-        Bind(BeginnerButton, PackType.Beginner);
-        Bind(VeryEasyButton, PackType.VeryEasy);
-        Bind(EasyButton, PackType.Easy);
-        Bind(MediumButton, PackType.Medium);
-        Bind(HardButton, PackType.Hard);
-        Bind(VeryHardButton, PackType.VeryHard);
-        Bind(ExpertButton, PackType.Expert);
-        Bind(NewButton, PackType.New);
-        Bind(ExerciseButton, PackType.Exercise);
+        foreach (var pack in Packs.All)
+            Bind(ButtonOf(pack), pack.Type);
         btnReturnToSelect.onClick.AddListener(() =>
         {
             m_audioPlay.PlayTap();
@@ -64,15 +73,8 @@ public sealed class LevelUI : Behaviour
     /// <summary>Rewrites the nine progress texts from the catalogue as it is now.</summary>
     public void Init()
     {
-        BeginnerScore.text = Progress(m_gameData.BeginnerPackFinish, m_gameData.BeginnerPackCount);
-        VeryEasyScore.text = Progress(m_gameData.VeryEasyPackFinish, m_gameData.VeryEasyPackCount);
-        EasyScore.text = Progress(m_gameData.EasyPackFinish, m_gameData.EasyPackCount);
-        MediumScore.text = Progress(m_gameData.MediumPackFinish, m_gameData.MediumPackCount);
-        HardScore.text = Progress(m_gameData.HardPackFinish, m_gameData.HardPackCount);
-        VeryHardScore.text = Progress(m_gameData.VeryHardPackFinish, m_gameData.VeryHardPackCount);
-        ExpertScore.text = Progress(m_gameData.ExpertPackFinish, m_gameData.ExpertPackCount);
-        NewScore.text = Progress(m_gameData.NewPackFinish, m_gameData.NewPackCount);
-        ExerciseScore.text = Progress(m_gameData.ExercisePackFinish, m_gameData.ExercisePackCount);
+        foreach (var pack in Packs.All)
+            ScoreOf(pack).text = Progress(pack.FinishCount(m_gameData), pack.LevelCount(m_gameData));
     }
 
     protected override void Update()

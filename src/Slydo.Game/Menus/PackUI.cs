@@ -53,19 +53,7 @@ public sealed class PackUI : Behaviour
     public float BtnPressInterval;
 
     /// <summary>The title of each pack's level pages.</summary>
-    public static string Title(PackType pack) => pack switch
-    {
-        PackType.Beginner => "CASUAL PACK",
-        PackType.VeryEasy => "NORMAL PACK",
-        PackType.Easy => "MEDIUM PACK",
-        PackType.Medium => "HARD PACK",
-        PackType.Hard => "ADVANCE PACK",
-        PackType.VeryHard => "EXPERT PACK",
-        PackType.Expert => "MASTER PACK",
-        PackType.New => "BEGINNER PACK",
-        PackType.Exercise => "EXERCISE PACK",
-        _ => "",
-    };
+    public static string Title(PackType pack) => Packs.TryOf(pack, out var info) ? info.MenuTitle : "";
 
     public void InitAll()
     {
@@ -86,16 +74,16 @@ public sealed class PackUI : Behaviour
         });
     }
 
-    /// <summary>Builds the pages of the pack in <see cref="LevelUI.clickType"/>, opening on the group of its last finished level.</summary>
+    /// <summary>Builds the pages of the pack in <see cref="LevelUI.clickType"/>, opening on the group of its next level to play.</summary>
     public void Init()
     {
         var pack = LevelUI.clickType;
         m_packTitle.text = Title(pack);
-        if (GameData.IsPack(pack))
+        if (Packs.TryOf(pack, out var info))
         {
-            allLevelCount = m_gameData.GetPackCount(pack);
-            passLevelCount = m_gameData.GetPackFinish(pack);
-            m_nowMapList = m_gameData.GetPack(pack);
+            allLevelCount = info.LevelCount(m_gameData);
+            passLevelCount = info.FinishCount(m_gameData);
+            m_nowMapList = info.Levels(m_gameData);
         }
         else
         {
@@ -103,7 +91,7 @@ public sealed class PackUI : Behaviour
             passLevelCount = 0;
             m_nowMapList = new List<Map>();
         }
-        m_gameData.packGrpNo = (passLevelCount - 1) / GroupSize;
+        m_gameData.packGrpNo = OpeningGroup();
         m_gameData.PackGrpTotalCount = (allLevelCount - 1) / GroupSize + 1;
         if (packGrpList.Count > 0)
         {
@@ -113,6 +101,30 @@ public sealed class PackUI : Behaviour
         InitPackGroupList();
         InitUI();
     }
+
+    /// <summary>
+    /// The group of the first unlocked level not finished yet, wherever earlier levels were skipped; when none
+    /// is left, the group of the last finished level (group 0 when none is finished).
+    /// </summary>
+    private int OpeningGroup()
+    {
+        var lastFinished = 0;
+        for (var i = 0; i < LevelsShown; i++)
+        {
+            var map = m_nowMapList[i];
+            if (IsFinished(map))
+                lastFinished = i;
+            else if (!map.isLock)
+                return i / GroupSize;
+        }
+        return lastFinished / GroupSize;
+    }
+
+    /// <summary>The levels on the pages: the pack's count, as far as its list goes.</summary>
+    private int LevelsShown => Math.Min(allLevelCount, m_nowMapList.Count);
+
+    /// <summary>A level counts as finished by its best result, whatever its place in the pack.</summary>
+    private static bool IsFinished(Map map) => map.record > 0;
 
     /// <summary>Builds the page buffer around the current group and puts that group in view at once.</summary>
     private void InitPackGroupList()
@@ -208,10 +220,11 @@ public sealed class PackUI : Behaviour
         btnReturnToLevel.gameObject.SetActive(true);
         var stars = 0;
         var crowns = 0;
-        var counted = Math.Min(passLevelCount, m_nowMapList.Count);
-        for (var i = 0; i < counted; i++)
+        for (var i = 0; i < LevelsShown; i++)
         {
             var map = m_nowMapList[i];
+            if (!IsFinished(map))
+                continue;
             switch (map.GetPassLevel(map.record))
             {
                 case GamePassLevel.Perfect:

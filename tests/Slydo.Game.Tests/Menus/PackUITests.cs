@@ -47,12 +47,12 @@ public class PackUITests
     [InlineData(12, 12, 0, 1, new[] { 0 }, 0f, "1/1", false, false)]
     [InlineData(24, 24, 1, 2, new[] { 0, 1 }, -1080f, "2/2", true, false)]
     [InlineData(30, 0, 0, 3, new[] { 0, 1, 2 }, 0f, "1/3", false, true)]
-    [InlineData(30, 12, 0, 3, new[] { 0, 1, 2 }, 0f, "1/3", false, true)]
+    [InlineData(30, 12, 1, 3, new[] { 0, 1, 2 }, -1080f, "2/3", true, true)]
     [InlineData(30, 13, 1, 3, new[] { 0, 1, 2 }, -1080f, "2/3", true, true)]
     [InlineData(150, 13, 1, 13, new[] { 0, 1, 2 }, -1080f, "2/13", true, true)]
-    [InlineData(150, 60, 4, 13, new[] { 3, 4, 5 }, -1080f, "5/13", true, true)]
+    [InlineData(150, 60, 5, 13, new[] { 4, 5, 6 }, -1080f, "6/13", true, true)]
     [InlineData(150, 150, 12, 13, new[] { 10, 11, 12 }, -2160f, "13/13", true, false)]
-    public void The_pages_open_on_the_group_of_the_last_finished_level(int levels, int finished, int group, int groups, int[] buffer,
+    public void The_pages_open_on_the_group_of_the_next_level_to_play_or_the_last_one_when_all_are_played(int levels, int finished, int group, int groups, int[] buffer,
         float x, string counter, bool previous, bool next)
     {
         using var game = Open(levels, Finished(finished));
@@ -65,6 +65,18 @@ public class PackUITests
         Assert.Equal(previous, ui.m_lastPart.interactable);
         Assert.Equal(next, ui.m_nextPart.interactable);
         Assert.Equal(ui.packGrpList.ToArray(), ui.packContent.Children.Select(c => c.gameObject).ToArray());
+    }
+
+    /// <summary>Records of the first levels (0: unlocked, not played); the level after them is unlocked too.</summary>
+    [Theory]
+    [InlineData(new[] { 0, 9, 9, 9, 9, 9, 9, 9, 9, 9, 9, 9, 9, 9 }, 0)]
+    [InlineData(new[] { 9, 9, 9, 9, 9, 9, 9, 9, 9, 9, 9, 0, 9, 9 }, 0)]
+    [InlineData(new[] { 9, 9, 9, 9, 9, 9, 9, 9, 9, 9, 9, 9, 0, 9, 9, 9, 9, 9, 9, 9, 9, 9, 9, 9, 9 }, 1)]
+    public void A_skipped_level_is_the_group_the_pages_open_on(int[] records, int group)
+    {
+        using var game = Open(40, records);
+        Assert.Equal(group, game.Data.packGrpNo);
+        Assert.Equal($"{group + 1}/4", game.Pack.txtPack.text);
     }
 
     [Fact]
@@ -239,8 +251,10 @@ public class PackUITests
 
     [Theory]
     [InlineData(new[] { 7, 10, 17, 18 }, "9/120", "1/40")]
-    [InlineData(new[] { 0, 7, 10, 17, 18 }, "11/120", "2/40")]
-    public void Stars_and_crowns_add_up_over_the_finished_count(int[] records, string stars, string crowns)
+    [InlineData(new[] { 0, 7, 10, 17, 18 }, "9/120", "1/40")]
+    [InlineData(new[] { 7, 0, 10, 17, 18 }, "9/120", "1/40")]
+    [InlineData(new[] { 7, 10, 17, 0, 0, 18 }, "9/120", "1/40")]
+    public void Stars_and_crowns_add_up_over_the_finished_levels_wherever_they_are(int[] records, string stars, string crowns)
     {
         using var game = Open(40, records);
         Assert.Equal(stars, game.Pack.txtStar.text);

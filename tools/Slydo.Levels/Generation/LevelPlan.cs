@@ -2,7 +2,7 @@ using Slydo.Core.Catalogue;
 
 namespace Slydo.Levels.Generation;
 
-/// <summary>The packs of a level file in the order their lines appear (the menu order), and the search budget.</summary>
+/// <summary>The packs of a level file in the order their lines appear (the menus' order), and the search budget.</summary>
 internal sealed record LevelPlan(IReadOnlyList<PackPlan> Packs, GenerationBudget Budget)
 {
     /// <summary>
@@ -17,7 +17,7 @@ internal sealed record LevelPlan(IReadOnlyList<PackPlan> Packs, GenerationBudget
 
     /// <summary>The shipped game's plan.</summary>
     public static LevelPlan Default { get; } = new(
-        [
+        InMenuOrder(
             new(PackType.New, 60, 2, 9, FirstRecord: Tutorial),
             new(PackType.Exercise, 60, 4, 16),
             new(PackType.Beginner, 150, 5, 10),
@@ -26,7 +26,9 @@ internal sealed record LevelPlan(IReadOnlyList<PackPlan> Packs, GenerationBudget
             new(PackType.Medium, 150, 17, 23),
             new(PackType.Hard, 150, 22, 29),
             new(PackType.VeryHard, 150, 28, 36),
-            new(PackType.Expert, 100, 38, 60, LastRecord: Hardest),
-        ],
+            new(PackType.Expert, 100, 38, 60, LastRecord: Hardest)),
         new GenerationBudget(SampleUnits: 32, SamplesPerUnit: 1500, ClimbUnits: 128, ClimbIterations: 12_000, StallLimit: 400));
+
+    /// <summary>The packs' plans in the menus' order, whatever order they are written in.</summary>
+    private static PackPlan[] InMenuOrder(params PackPlan[] plans) => [.. plans.OrderBy(p => Slydo.Core.Catalogue.Packs.Of(p.Pack).MenuOrder)];
 }

@@ -9,5 +9,5 @@ namespace Slydo.Levels.Generation;
 internal sealed record PackPlan(PackType Pack, int Count, int MinMoves, int MaxMoves, string? FirstRecord = null, string? LastRecord = null)
 {
     /// <summary>The first character of the pack's records.</summary>
-    public int Digit => (int)Pack + 1;
+    public int Digit => Packs.Of(Pack).Digit;
 }
