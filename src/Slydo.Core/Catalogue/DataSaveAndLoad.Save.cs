@@ -171,7 +171,7 @@ public static partial class DataSaveAndLoad
         if (File.Exists(path))
         {
             var copy = FileQuarantine.CopyAside(path)
-                ?? throw new IOException($"the damaged save file could not be copied aside before it is replaced");
+                ?? throw new IOException("the damaged save file could not be copied aside before it is replaced");
             AppEnvironment.Log($"save file {path} as loaded is kept as {copy}");
         }
         s_copyAsideBeforeSave = false;

@@ -132,6 +132,30 @@ public sealed class SaveDamageTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_save_that_cannot_be_copied_aside_is_not_replaced()
+    {
+        const string content = "1;6;1;12;0;7\ngarbage\n";
+        File.WriteAllText(_env.SavePath, content);
+        var gd = _env.Start();
+        var told = 0;
+        DataSaveAndLoad.SaveFailed = () => told++;
+        // Every name a copy could take is in use.
+        Directory.CreateDirectory(_env.SavePath + ".bad");
+        for (var n = 2; n < 1000; n++)
+            Directory.CreateDirectory($"{_env.SavePath}.{n}.bad");
+
+        Assert.False(DataSaveAndLoad.SaveGameData(gd));
+
+        Assert.Equal(content, File.ReadAllText(_env.SavePath));
+        Assert.Equal(1, told);
+        Assert.Empty(Directory.GetFiles(_env.Folder, "*.tmp"));
+
+        Directory.Delete(_env.SavePath + ".500.bad");
+        Assert.True(DataSaveAndLoad.SaveGameData(gd));
+        Assert.Equal(content, File.ReadAllText(_env.SavePath + ".500.bad"));
+    }
+
+    [Fact]
     public void A_save_whose_lines_all_read_is_not_copied()
     {
         File.WriteAllText(_env.SavePath, "1;6;1;12;0;7\r\n\r\n1;6;2;8;0;7\r\n");
