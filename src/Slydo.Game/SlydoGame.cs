@@ -13,7 +13,7 @@ namespace Slydo.Game;
 
 /// <summary>
 /// Puts the whole game into an engine: the model's seams pointed at the engine (data folder, resources, logs,
-/// screen, sound switch, selected pack), the three scenes and the menus' templates. <see cref="Start"/> then
+/// screen, sound switch, selected pack, failed saves), the three scenes and the menus' templates. <see cref="Start"/> then
 /// opens the start-up scene.
 /// </summary>
 public static class SlydoGame
@@ -36,6 +36,7 @@ public static class SlydoGame
         AppEnvironment.SetIsSoundOn = isOn =>
             (AudioPlay.m_instance ?? throw new InvalidOperationException("the sound player does not exist yet")).IsSoundOn = isOn;
         AppEnvironment.SetLevelUIClickType = pack => LevelUI.clickType = pack;
+        SaveFailureToast.Install(engine);
 
         StartupScene.Register(engine.Scenes, options);
         UIScene.Register(engine.Scenes);

@@ -36,7 +36,7 @@ internal static class AtomicFile
         }
     }
 
-    private static void TryDelete(string path)
+    public static void TryDelete(string path)
     {
         try
         {

@@ -1,11 +1,10 @@
 using Slydo.Core.App;
-using Slydo.Core.Puzzle;
 
 namespace Slydo.Core.Catalogue;
 
 public static partial class DataSaveAndLoad
 {
-    /// <summary>Reads the previous version's finished counts and best results into the shared lists.</summary>
+    /// <summary>Reads the previous version's finished counts and best results into the shared lists; runs with the catalogue load.</summary>
     private static void ReadOldVersionData()
     {
         m_completeList = new();
@@ -35,7 +34,8 @@ public static partial class DataSaveAndLoad
 
     /// <summary>
     /// Takes the previous version's progress into a catalogue fresh from the resource. The data is used as far
-    /// as it goes: a pack's finished count is held to its level count and to the number of results given.
+    /// as it goes: a pack's finished count is held to its level count and to the number of results given, and
+    /// ends before the first result that is not a positive number.
     /// </summary>
     private static void ApplyOldVersionData(GameData gd)
     {
@@ -54,16 +54,27 @@ public static partial class DataSaveAndLoad
             var finished = Math.Clamp(claimed, 0, Math.Min(levels.Count, records.Count));
             if (finished != claimed)
                 AppEnvironment.Log($"previous version's pack {pack}: {claimed} finished, {records.Count} results, {levels.Count} levels; {finished} taken over");
+            // A finished level always has a result: a best that is not a positive number ends the pack there.
+            var bests = new List<int>(finished);
+            foreach (var text in records.Take(finished))
+            {
+                if (!SaveLine.TryNumber(text, out var best) || best <= 0)
+                {
+                    AppEnvironment.Log($"previous version's pack {pack}: best \"{text}\" of level {bests.Count + 1} is not a positive number; {bests.Count} levels taken over");
+                    break;
+                }
+                bests.Add(best);
+            }
+            finished = bests.Count;
             gd.SetPackFinish(pack, finished);
             oldVersionPassCount += finished;
             for (var i = 1; i <= finished; i++)
             {
                 levels[i - 1].isFinished = true;
+                levels[i - 1].record = bests[i - 1];
                 if (i < levels.Count)
                     levels[i].isLock = false;
             }
-            for (var i = 0; i < finished; i++)
-                levels[i].record = RecordNumber.Parse(records[i]);
         }
     }
 }

@@ -12,12 +12,21 @@ public static partial class DataSaveAndLoad
     private static long s_lastSnapshot;
     private static long s_lastWritten;
     private static int s_pending;
+    private static bool s_lastSaveFailed;
+    private static bool s_copyAsideBeforeSave;
 
     /// <summary>Wraps the save's temporary file stream; tests use it to break a save halfway.</summary>
     internal static Func<Stream, Stream>? saveStreamWrapper;
 
     /// <summary>Runs between reading the catalogue and writing it; tests use it to hold an older save back.</summary>
     internal static Action? saveSnapshotTaken;
+
+    /// <summary>
+    /// Called when a save could not be written while the one before it could (or at the run's first save):
+    /// once per run of failures. It is called on the thread that wrote, outside the save's locks; the game
+    /// shows it on the main thread.
+    /// </summary>
+    public static Action SaveFailed { get; set; } = () => { };
 
     /// <summary>
     /// Writes the whole catalogue <paramref name="gd"/> to the save file: the catalogue is read now, the file is
@@ -122,22 +131,50 @@ public static partial class DataSaveAndLoad
 
     private static bool Write(Snapshot snapshot)
     {
+        bool written, tell;
         lock (s_writeGate)
         {
             if (snapshot.Sequence <= s_lastWritten)
                 return true;
             try
             {
+                KeepDamagedSave(snapshot.Path);
                 AtomicFile.WriteAllText(snapshot.Path, snapshot.Text, saveStreamWrapper);
                 s_lastWritten = snapshot.Sequence;
-                return true;
+                written = true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 AppEnvironment.LogError($"save file {snapshot.Path} could not be written: {e.Message}");
-                return false;
+                written = false;
             }
+            tell = !written && !s_lastSaveFailed;
+            s_lastSaveFailed = !written;
         }
+        if (tell)
+            SaveFailed();
+        return written;
+    }
+
+    private static void CopyAsideBeforeNextSave()
+    {
+        lock (s_writeGate)
+            s_copyAsideBeforeSave = true;
+    }
+
+    /// <summary>A save file that was loaded with lines skipped is copied aside before its first replacement.</summary>
+    /// <exception cref="IOException">The copy could not be made; the file must not be replaced then.</exception>
+    private static void KeepDamagedSave(string path)
+    {
+        if (!s_copyAsideBeforeSave)
+            return;
+        if (File.Exists(path))
+        {
+            var copy = FileQuarantine.CopyAside(path)
+                ?? throw new IOException("the damaged save file could not be copied aside before it is replaced");
+            AppEnvironment.Log($"save file {path} as loaded is kept as {copy}");
+        }
+        s_copyAsideBeforeSave = false;
     }
 
     private static void BeginPending()
@@ -162,7 +199,10 @@ public static partial class DataSaveAndLoad
         {
             saveStreamWrapper = null;
             saveSnapshotTaken = null;
+            SaveFailed = () => { };
             s_lastWritten = 0;
+            s_lastSaveFailed = false;
+            s_copyAsideBeforeSave = false;
             lock (s_snapshotGate)
                 s_lastSnapshot = 0;
         }

@@ -18,15 +18,13 @@ public static partial class DataSaveAndLoad
     public static string m_oldDataFile = "";
 
     /// <summary>
-    /// Start-up, main thread, before anything is loaded: fixes both paths, reads the previous version's data
-    /// when only that exists, and loads the level resource into <see cref="GameData.mapInit"/>.
+    /// Start-up, main thread, before anything is loaded: fixes both paths and loads the level resource into
+    /// <see cref="GameData.mapInit"/>. The previous version's data is read with the catalogue, off the main thread.
     /// </summary>
     public static void DataPathInit()
     {
         m_assetNameToSave = Path.Combine(AppEnvironment.PersistentDataPath, AppEnvironment.SaveFileName);
         m_oldDataFile = AppEnvironment.OldDataFilePath;
-        if (isReadFromOldVersion())
-            ReadOldVersionData();
         GameData.mapInit = AppEnvironment.LoadTextResource("slydo");
     }
 
@@ -34,34 +32,36 @@ public static partial class DataSaveAndLoad
     public static bool isReadFromOldVersion() => !File.Exists(m_assetNameToSave) && File.Exists(m_oldDataFile);
 
     /// <summary>
-    /// The catalogue for this run: the save file merged with the resource, or the resource with the previous
-    /// version's progress, or the resource alone. A save file that cannot be read is kept aside as ".bad" and
-    /// the catalogue is built from the resource.
+    /// The catalogue for this run: the resource with the save file's progress, or with the previous version's,
+    /// or the resource alone. The resource is built first, so a malformed level never touches the save file. A
+    /// save file that cannot be used at all is kept aside as ".bad" and progress starts afresh; one with lines
+    /// that were skipped is copied aside before the first save replaces it.
     /// </summary>
     /// <exception cref="Puzzle.LevelRecordException">The level resource holds a malformed record.</exception>
     public static GameData LoadGameData()
     {
         if (File.Exists(m_assetNameToSave))
         {
-            var saved = new GameData();
-            try
-            {
-                saved.initGameDataBySaveData(m_assetNameToSave);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            var gd = FromResource();
+            var load = gd.initGameDataBySaveData(m_assetNameToSave);
+            if (load.Unreadable is { } why)
             {
                 var aside = FileQuarantine.MoveAside(m_assetNameToSave);
                 AppEnvironment.LogError(aside is null
-                    ? $"save file {m_assetNameToSave} cannot be read ({e.Message}); progress starts afresh and the file could not be moved aside"
-                    : $"save file {m_assetNameToSave} cannot be read ({e.Message}); progress starts afresh, the file is kept as {aside}");
-                return FromResource();
+                    ? $"save file {m_assetNameToSave} cannot be used ({why}); progress starts afresh and the file could not be moved aside"
+                    : $"save file {m_assetNameToSave} cannot be used ({why}); progress starts afresh, the file is kept as {aside}");
             }
-            saved.GetCarInfo(FromResource());
-            return saved;
+            else if (load.Skipped > 0)
+            {
+                AppEnvironment.LogError($"save file {m_assetNameToSave}: {load.Skipped} lines skipped, {load.Taken} taken; it is copied aside before it is next written");
+                CopyAsideBeforeNextSave();
+            }
+            return gd;
         }
         if (File.Exists(m_oldDataFile))
         {
             var gd = FromResource();
+            ReadOldVersionData();
             ApplyOldVersionData(gd);
             return gd;
         }

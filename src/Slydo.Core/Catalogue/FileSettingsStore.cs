@@ -24,6 +24,8 @@ public sealed class FileSettingsStore : ISettingsStore
 
     public string FilePath { get; }
 
+    internal Func<Stream, Stream>? WriteStreamWrapper { get; set; }
+
     public bool HasKey(string key)
     {
         lock (_gate)
@@ -110,7 +112,7 @@ public sealed class FileSettingsStore : ISettingsStore
             text.Append(key).Append('=').Append(value.ToString(CultureInfo.InvariantCulture)).Append('\n');
         try
         {
-            AtomicFile.WriteAllText(FilePath, text.ToString());
+            AtomicFile.WriteAllText(FilePath, text.ToString(), WriteStreamWrapper);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,13 +1,9 @@
-using System.Text;
-using Slydo.Core.App;
 using Slydo.Core.Puzzle;
 
 namespace Slydo.Core.Catalogue;
 
 public sealed partial class GameData
 {
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     /// <summary>Builds the catalogue from the level resource text <see cref="mapInit"/>.</summary>
     /// <exception cref="LevelRecordException">A record is malformed; it carries its line number and nothing after it is read.</exception>
     public void initGameData()
@@ -38,64 +34,76 @@ public sealed partial class GameData
     }
 
     /// <summary>
-    /// Builds the catalogue's headers and finished counts from the save file at <paramref name="file"/>;
-    /// the cars and the level counts come from the merge (<see cref="GetCarInfo"/>). A line with fewer than
-    /// six fields is skipped with a log line.
+    /// Takes the player's progress from the save file at <paramref name="file"/> into this catalogue, just built
+    /// from the level resource. A save line is matched to the shipped level of its pack and id and gives only
+    /// that level's record and lock: board, side, minimum and cars stay the shipped level's, and no level comes
+    /// from the save alone. A line that does not read, or fits no shipped level, is skipped with a log line;
+    /// shipped levels without a line keep the resource's lock and record. Finished counts come from the lines
+    /// taken. A file over <see cref="BoundedFile.DefaultLimit"/> bytes, or without a line to take, is unreadable
+    /// and changes nothing.
     /// </summary>
-    /// <exception cref="IOException">The file cannot be read.</exception>
-    /// <exception cref="UnauthorizedAccessException">The file may not be read.</exception>
-    /// <exception cref="InvalidDataException">The file is not text.</exception>
-    public void initGameDataBySaveData(string file)
+    public SaveFileLoad initGameDataBySaveData(string file)
     {
-        var text = ReadSaveText(file);
-        NewPackLists();
-        foreach (var pack in AllPacks)
-            PackFinishRef(pack) = 0;
-        var lines = text.Split('\n');
-        for (var i = 0; i < lines.Length; i++)
+        byte[]? bytes;
+        try
         {
-            var line = lines[i];
-            if (line.Length == 0 || !TryPackOf(line, out var pack))
-                continue;
-            var fieldCount = line.AsSpan().Count(';') + 1;
-            if (fieldCount < 6)
-            {
-                AppEnvironment.Log($"{Path.GetFileName(file)} line {i + 1} has {fieldCount} fields, 6 expected; skipped: \"{line.TrimEnd('\r')}\"");
-                continue;
-            }
-            var map = new Map(line, true);
-            GetPack(pack).Add(map);
-            if (map.isFinished)
-                PackFinishRef(pack)++;
+            bytes = BoundedFile.Read(file);
         }
-    }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new SaveFileLoad(0, 0, e.Message);
+        }
+        if (bytes is null)
+            return new SaveFileLoad(0, 0, $"it is larger than {BoundedFile.DefaultLimit} bytes");
 
-    /// <summary>
-    /// The catalogue merge, run on a catalogue read from the save file with <paramref name="gd"/> built from the
-    /// resource: saved levels take the resource's cars and keep their own header; levels the save does not know
-    /// yet are added as the resource has them. Matching is by position within the pack.
-    /// </summary>
-    public void GetCarInfo(GameData gd)
-    {
+        var shipped = new Dictionary<(PackType, int), Map>();
         foreach (var pack in AllPacks)
+            foreach (var map in GetPack(pack))
+                shipped.TryAdd((pack, map.id), map);
+        var taken = new HashSet<Map>(ReferenceEqualityComparer.Instance);
+        var finished = new int[AllPacks.Count];
+        var skipped = new SkippedLines(Path.GetFileName(file));
+        foreach (var (lineNumber, line) in SaveLine.Split(bytes))
         {
-            var mine = GetPack(pack);
-            var theirs = gd.GetPack(pack);
-            for (var i = 0; i < theirs.Count; i++)
+            if (line is null)
             {
-                if (i < mine.Count)
-                {
-                    mine[i].cars = theirs[i].cars;
-                    mine[i].m_initString = theirs[i].m_initString;
-                    mine[i].UpdateIsObstable();
-                }
-                else
-                {
-                    mine.Add(new Map(theirs[i].m_initString));
-                }
+                skipped.Add(lineNumber, "not UTF-8 text", "");
+                continue;
             }
-            PackCountRef(pack) = mine.Count;
+            if (string.IsNullOrWhiteSpace(line))
+                continue;
+            if (!SaveLine.TryParse(line, out var saved, out var reason))
+            {
+                skipped.Add(lineNumber, reason, line);
+                continue;
+            }
+            if (!shipped.TryGetValue((saved.Pack, saved.Id), out var level))
+            {
+                skipped.Add(lineNumber, $"pack {saved.Pack} ships no level {saved.Id}", line);
+                continue;
+            }
+            if (saved.Dimension != level.dimension)
+            {
+                skipped.Add(lineNumber, $"side {saved.Dimension}, the shipped level's is {level.dimension}", line);
+                continue;
+            }
+            if (!taken.Add(level))
+            {
+                skipped.Add(lineNumber, $"a second line for level {saved.Id} of pack {saved.Pack}", line);
+                continue;
+            }
+            level.record = saved.Record;
+            level.isLock = saved.IsLock;
+            level.isFinished = saved.IsFinished;
+            if (saved.IsFinished)
+                finished[(int)saved.Pack]++;
         }
+        skipped.LogTotal();
+        if (taken.Count == 0)
+            return new SaveFileLoad(0, skipped.Count, "no line of it fits a shipped level");
+        foreach (var pack in AllPacks)
+            SetPackFinish(pack, finished[(int)pack]);
+        return new SaveFileLoad(taken.Count, skipped.Count, null);
     }
 
     internal void SetPackFinish(PackType pack, int finished) => PackFinishRef(pack) = finished;
@@ -111,21 +119,5 @@ public sealed partial class GameData
         var found = Packs.TryFromDigit(line[0], out var info);
         pack = found ? info!.Type : default;
         return found;
-    }
-
-    private static string ReadSaveText(string file)
-    {
-        string text;
-        try
-        {
-            text = StrictUtf8.GetString(File.ReadAllBytes(file));
-        }
-        catch (DecoderFallbackException e)
-        {
-            throw new InvalidDataException($"{file} is not UTF-8 text", e);
-        }
-        if (text.Contains('\0'))
-            throw new InvalidDataException($"{file} holds NUL bytes");
-        return text.TrimStart('\uFEFF');
     }
 }

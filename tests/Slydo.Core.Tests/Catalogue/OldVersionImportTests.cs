@@ -76,6 +76,10 @@ public sealed class OldVersionImportTests : IDisposable
     [InlineData("x,2\n\n8,9\n", 0, 2, 2)]
     [InlineData("", 0, 0, 0)]
     [InlineData("1,1,1,1,1,1,1,1,1\n1\n2\n3\n4\n5\n6\n7\n8\n9\n", 1, 1, 7)]
+    [InlineData("3,2\n12,x,9\n5,6\n", 1, 2, 3)]
+    [InlineData("3,2\n12,0,9\n5,-6\n", 1, 1, 2)]
+    [InlineData("3,2\n,12,9\n5,99999999999\n", 0, 1, 1)]
+    [InlineData("3\n 12 , 15 ,9 \r\n", 3, 0, 3)]
     public void Short_or_oversized_old_data_is_taken_over_as_far_as_it_goes(string oldFile, int beginner, int veryEasy, int passCount)
     {
         var gd = Import(oldFile);
@@ -84,10 +88,84 @@ public sealed class OldVersionImportTests : IDisposable
         Assert.Equal(veryEasy, gd.VeryEasyPackFinish);
         Assert.Equal(beginner, gd.BeginnerPack.Count(m => m.isFinished));
         Assert.Equal(veryEasy, gd.VeryEasyPack.Count(m => m.isFinished));
-        Assert.All(gd.BeginnerPack.Concat(gd.VeryEasyPack).Where(m => m.isFinished), m => Assert.NotEqual(0, m.record));
+        Assert.All(gd.BeginnerPack.Concat(gd.VeryEasyPack).Where(m => m.isFinished), m => Assert.True(m.record > 0));
+        Assert.Equal(Math.Min(beginner + 1, 4), gd.BeginnerPack.Count(m => !m.isLock));
+        Assert.Equal(Math.Min(veryEasy + 1, 4), gd.VeryEasyPack.Count(m => !m.isLock));
         Assert.Equal(passCount, DataSaveAndLoad.oldVersionPassCount);
         Assert.Equal(0, gd.NewPackFinish + gd.ExercisePackFinish);
         Assert.Empty(_env.ErrorLines);
+    }
+
+    [Fact]
+    public void The_import_turns_the_sound_on_whatever_was_stored()
+    {
+        AppEnvironment.Settings.SetInt(SettingKeys.IsSoundOn, 0);
+
+        Import("1,0,0,0,0,0,0\n12\n");
+
+        Assert.Equal([true], _env.SoundSwitch);
+        Assert.Equal(1, AppEnvironment.Settings.GetInt(SettingKeys.IsSoundOn));
+    }
+
+    [Fact]
+    public void The_old_file_is_read_with_the_catalogue_not_when_the_paths_are_set()
+    {
+        File.WriteAllText(AppEnvironment.OldDataFilePath, "1,0,0,0,0,0,0\n12\n");
+
+        DataSaveAndLoad.DataPathInit();
+        Assert.Equal(0, _readersMade);
+        var gd = DataSaveAndLoad.LoadGameData();
+
+        Assert.Equal(1, _readersMade);
+        Assert.Equal(12, gd.BeginnerPack[0].record);
+    }
+
+    /// <summary>The previous version's file, <paramref name="size"/> bytes: one finished Beginner level, then spaces.</summary>
+    private static string OldFileOfSize(int size) => "1,0,0,0,0,0,0\n12" + new string(' ', size - 17) + "\n";
+
+    [Theory]
+    [InlineData(1 << 20, 1)]
+    [InlineData((1 << 20) + 1, 0)]
+    public void An_old_file_over_a_mebibyte_is_not_read(int size, int finished)
+    {
+        var gd = Import(OldFileOfSize(size));
+
+        Assert.Equal(size, new FileInfo(AppEnvironment.OldDataFilePath).Length);
+        Assert.Equal(finished, gd.BeginnerPackFinish);
+        Assert.Equal(finished == 0, _env.ErrorLines.Any(l => l.Contains(AppEnvironment.OldDataFilePath, StringComparison.Ordinal)));
+    }
+
+    [SkippableFact]
+    public void An_old_file_that_is_a_named_pipe_is_not_opened()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "named pipes are a Unix thing");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", AppEnvironment.OldDataFilePath))
+            mkfifo.WaitForExit();
+
+        var start = Task.Run(_env.Start);
+        try
+        {
+            Assert.True(start.Wait(TimeSpan.FromSeconds(20)), "start-up waits on the pipe");
+        }
+        finally
+        {
+            // Lets a reader stuck on the pipe go, so that a failing run ends.
+            if (!start.IsCompleted)
+                using (new FileStream(AppEnvironment.OldDataFilePath, FileMode.Open, FileAccess.Write)) { }
+        }
+        Assert.All(GameData.AllPacks, p => Assert.Equal(0, start.Result.GetPackFinish(p)));
+    }
+
+    [SkippableFact]
+    public void An_old_file_that_is_an_endless_device_is_not_read()
+    {
+        Skip.IfNot(File.Exists("/dev/urandom"), "no /dev/urandom on this system");
+        AppEnvironment.OldDataFilePath = "/dev/urandom";
+
+        var start = Task.Run(_env.Start);
+
+        Assert.True(start.Wait(TimeSpan.FromSeconds(20)), "start-up reads the device");
+        Assert.All(GameData.AllPacks, p => Assert.Equal(0, start.Result.GetPackFinish(p)));
     }
 
     [Fact]

@@ -165,6 +165,80 @@ public sealed class SaveFaultTests : IDisposable
         Assert.StartsWith("1;6;1;2;0;7\n", File.ReadAllText(_env.SavePath));
     }
 
+    [Fact]
+    public async Task An_asynchronous_save_reads_the_catalogue_on_the_callers_thread_before_it_returns()
+    {
+        var readOn = -1;
+        DataSaveAndLoad.saveSnapshotTaken = () => readOn = Environment.CurrentManagedThreadId;
+        _gd.BeginnerPack[0].record = 4;
+
+        var save = DataSaveAndLoad.SaveGameDataAsync(_gd);
+        Assert.Equal(Environment.CurrentManagedThreadId, readOn);
+        _gd.BeginnerPack[0].record = 5;
+
+        Assert.True(await save);
+        Assert.StartsWith("1;6;1;4;0;7\n", File.ReadAllText(_env.SavePath));
+    }
+
+    /// <summary>Which saves of a sequence succeed, and at which of them (counted from 1) the player is told.</summary>
+    public static TheoryData<bool[], int[]> SaveOutcomes => new()
+    {
+        { [true, true], [] },
+        { [false], [1] },
+        { [false, false, false], [1] },
+        { [true, false, false, true, false, true, true, false], [2, 5, 8] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SaveOutcomes))]
+    public void The_player_is_told_at_a_failed_save_and_again_only_after_a_save_succeeded(bool[] succeeds, int[] toldAt)
+    {
+        var told = new List<int>();
+        var save = 0;
+        DataSaveAndLoad.SaveFailed = () => told.Add(save);
+
+        foreach (var ok in succeeds)
+        {
+            save++;
+            _gd.BeginnerPack[0].record = save;
+            DataSaveAndLoad.saveStreamWrapper = ok ? null : s => new FailingAfterStream(s, 0);
+            Assert.Equal(ok, DataSaveAndLoad.SaveGameData(_gd));
+            // A failure does not keep the next save from writing.
+            if (ok)
+                Assert.Equal(DataSaveAndLoad.FormatSaveFile(_gd), File.ReadAllText(_env.SavePath));
+        }
+
+        Assert.Equal(toldAt, told);
+    }
+
+    /// <summary>Ways the disk refuses a save: a folder where the file belongs, a file where the data folder belongs.</summary>
+    public static TheoryData<string> Refusals => new() { "save file is a folder", "data folder is a file" };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task A_save_the_disk_refuses_is_reported_once_from_the_thread_that_wrote(string refusal)
+    {
+        if (refusal == "save file is a folder")
+        {
+            Directory.CreateDirectory(_env.SavePath);
+        }
+        else
+        {
+            Directory.Delete(_env.Folder, recursive: true);
+            File.WriteAllText(_env.Folder, "");
+        }
+        var told = 0;
+        DataSaveAndLoad.SaveFailed = () => Interlocked.Increment(ref told);
+
+        Assert.False(await DataSaveAndLoad.SaveGameDataAsync(_gd));
+        Assert.False(await DataSaveAndLoad.SaveGameDataAsync(_gd));
+
+        Assert.Equal(1, told);
+        Assert.Contains(_env.ErrorLines, l => l.Contains("could not be written", StringComparison.Ordinal));
+        if (refusal != "save file is a folder")
+            File.Delete(_env.Folder);
+    }
+
     private int ReloadedRecordOfFirstLevel()
     {
         _env.Restart();

@@ -1,4 +1,5 @@
 using System.Text;
+using Slydo.Core.App;
 using Slydo.Core.Catalogue;
 using Slydo.Core.Tests.Support;
 using Slydo.TestSupport;
@@ -8,6 +9,8 @@ namespace Slydo.Core.Tests.Catalogue;
 [Collection(StaticsCollection.Name)]
 public sealed class SaveFileTests : IDisposable
 {
+    private const int MaxSaveSize = 1 << 20;
+
     private readonly CoreEnvironment _env = new();
 
     public SaveFileTests() => _env.Resource = TestLevels.Resource((PackType.Beginner, 4), (PackType.Expert, 2), (PackType.New, 3), (PackType.Exercise, 2));
@@ -42,15 +45,13 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("8;6;1;0;0;7", false, false, 0)]
     [InlineData("8;6;1;11;0;7\r", false, true, 11)]
     [InlineData("\uFEFF8;6;1;11;0;7", false, true, 11)]
-    [InlineData("8;6;1;x;0;7", false, false, 0)]
     public void A_save_line_reads_as_its_lock_and_finished_state(string line, bool isLock, bool isFinished, int record)
     {
         File.WriteAllText(_env.SavePath, line + "\n", new UTF8Encoding(false));
-        var gd = new GameData();
 
-        gd.initGameDataBySaveData(_env.SavePath);
+        var gd = _env.Start();
 
-        var map = Assert.Single(gd.NewPack);
+        var map = gd.NewPack[0];
         Assert.Equal(isLock, map.isLock);
         Assert.Equal(isFinished, map.isFinished);
         Assert.Equal(record, map.record);
@@ -59,19 +60,21 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void Short_lines_are_skipped_with_a_log_line_and_foreign_lines_silently()
+    public void Every_skipped_line_is_logged_with_its_number_and_blank_lines_are_not()
     {
-        File.WriteAllText(_env.SavePath, "x;1;2;3;4;5\n\n1;6;1;12;0\n1;6;2;3;0;9\n");
-        var gd = new GameData();
+        File.WriteAllText(_env.SavePath, "x;1;2;3;4;5\n\n1;6;1;12;0\n1;6;2;3;0;9\n   \n1;6;9;1;0;7\n");
 
-        gd.initGameDataBySaveData(_env.SavePath);
+        var gd = _env.Start();
 
-        var map = Assert.Single(gd.BeginnerPack);
-        Assert.Equal(2, map.id);
+        Assert.Equal([0, 3, 0, 0], gd.BeginnerPack.Select(m => m.record));
         Assert.Equal(1, gd.BeginnerPackFinish);
-        var log = Assert.Single(_env.DebugLines);
-        Assert.Contains("line 3", log);
-        Assert.Contains("1;6;1;12;0", log);
+        var logged = _env.DebugLines.Where(l => l.Contains(AppEnvironment.SaveFileName, StringComparison.Ordinal)).ToArray();
+        Assert.Equal(3, logged.Length);
+        Assert.Contains("line 1", logged[0]);
+        Assert.Contains("x;1;2;3;4;5", logged[0]);
+        Assert.Contains("line 3", logged[1]);
+        Assert.Contains("1;6;1;12;0", logged[1]);
+        Assert.Contains("line 6", logged[2]);
     }
 
     [Fact]
@@ -125,13 +128,17 @@ public sealed class SaveFileTests : IDisposable
     public static TheoryData<byte[]> UnreadableSaves => new()
     {
         new byte[] { 0x31, 0x3B, 0xC3, 0x28, 0x0A },
-        Encoding.UTF8.GetBytes("1;6;1;12;0;9\n").Concat(new byte[64]).ToArray(),
         new byte[] { 0xFF, 0xFE, 0x31, 0x00 },
+        Encoding.UTF8.GetBytes("hello\nworld\n"),
+        Encoding.UTF8.GetBytes("1;6;99;12;0;7\n1;7;1;12;0;7\n8;6;1;x;0;7\n"),
+        Encoding.UTF8.GetBytes("\n \r\n"),
+        Array.Empty<byte>(),
+        Padded("1;6;1;12;0;7\n", MaxSaveSize + 1),
     };
 
     [Theory]
     [MemberData(nameof(UnreadableSaves))]
-    public void An_unreadable_save_file_is_kept_aside_and_the_catalogue_comes_from_the_resource(byte[] content)
+    public void A_save_without_a_usable_line_or_over_a_mebibyte_is_kept_aside_and_progress_starts_afresh(byte[] content)
     {
         File.WriteAllBytes(_env.SavePath, content);
 
@@ -139,13 +146,32 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.False(File.Exists(_env.SavePath));
         Assert.Equal(content, File.ReadAllBytes(_env.SavePath + ".bad"));
-        Assert.Contains(_env.ErrorLines, l => l.Contains(".bad"));
+        Assert.Contains(_env.ErrorLines, l => l.Contains(_env.SavePath + ".bad", StringComparison.Ordinal));
         Assert.Equal(4, gd.BeginnerPackCount);
         Assert.All(gd.BeginnerPack, m => Assert.Equal(0, m.record));
+        Assert.Equal([false, true, true, true], gd.BeginnerPack.Select(m => m.isLock));
+        Assert.All(GameData.AllPacks, p => Assert.Equal(0, gd.GetPackFinish(p)));
 
-        DataSaveAndLoad.SaveGameData(gd);
+        Assert.True(DataSaveAndLoad.SaveGameData(gd));
         Assert.Equal(content, File.ReadAllBytes(_env.SavePath + ".bad"));
+        Assert.False(File.Exists(_env.SavePath + ".2.bad"));
     }
+
+    [Fact]
+    public void A_save_of_exactly_a_mebibyte_still_loads()
+    {
+        File.WriteAllBytes(_env.SavePath, Padded("1;6;1;12;0;7\n", MaxSaveSize));
+
+        var gd = _env.Start();
+
+        Assert.Equal(12, gd.BeginnerPack[0].record);
+        Assert.True(File.Exists(_env.SavePath));
+        Assert.Empty(_env.ErrorLines);
+    }
+
+    /// <summary>A save line followed by a line of spaces, <paramref name="size"/> bytes in all.</summary>
+    private static byte[] Padded(string line, int size) =>
+        Encoding.UTF8.GetBytes(line + new string(' ', size - line.Length - 1) + "\n");
 
     [Fact]
     public void A_second_damaged_save_does_not_replace_the_first_one_kept_aside()

@@ -46,6 +46,25 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_write_that_fails_halfway_leaves_the_old_settings_on_disk()
+    {
+        var store = new FileSettingsStore(PathOf);
+        store.SetInt("Pack", 3);
+        store.WriteStreamWrapper = s => new FailingAfterStream(s, 4);
+
+        store.SetInt("Level", 4);
+
+        Assert.Equal("Pack=3\n", File.ReadAllText(PathOf));
+        Assert.False(new FileSettingsStore(PathOf).HasKey("Level"));
+        Assert.Contains(_env.ErrorLines, l => l.Contains("could not be written", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(_env.Folder, "*.tmp"));
+
+        store.WriteStreamWrapper = null;
+        store.SetInt("Pack", 5);
+        Assert.Equal("Level=4\nPack=5\n", File.ReadAllText(PathOf));
+    }
+
+    [Fact]
     public void DeleteAll_forgets_every_key_on_disk_too()
     {
         var store = new FileSettingsStore(PathOf);

@@ -151,6 +151,45 @@ public class StartupTests
         }
     }
 
+    /// <summary>The desktop reader, noting on which thread the file is opened.</summary>
+    private sealed class ThreadNotingReader(Action opened) : IOldVersionReader
+    {
+        private readonly TextFileOldVersionReader _reader = new();
+
+        public bool OpenFromFile(string path)
+        {
+            opened();
+            return _reader.OpenFromFile(path);
+        }
+
+        public IReadOnlyList<int> GetPackCompleted() => _reader.GetPackCompleted();
+
+        public IReadOnlyList<IReadOnlyList<string>> GetPackPuzzles() => _reader.GetPackPuzzles();
+    }
+
+    [Fact]
+    public void The_previous_versions_data_is_read_off_the_main_thread()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "slydo-menus-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var oldFile = Path.Combine(folder, "filesgame.dat");
+        File.WriteAllText(oldFile, "1,0,0,0,0,0,0\n12\n");
+        var options = new SlydoGameOptions { Ads = false, Config = new GameConfig { OldDataFile = oldFile } };
+        try
+        {
+            using var game = new MenuTestHost(Levels, settings: TestLevels.Returning(), folder: folder, options: options);
+            var onMainThread = new List<bool>();
+            AppEnvironment.CreateOldVersionReader = () => new ThreadNotingReader(() => onMainThread.Add(game.Host.Engine.IsMainThread));
+            game.Start();
+            Assert.Equal([false], onMainThread);
+            Assert.Equal(12, game.Data.BeginnerPack[0].record);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Fact]
     public void The_debug_button_erases_the_stored_settings_and_keeps_the_save_file()
     {
