@@ -56,7 +56,7 @@ public sealed class CodeCommandTests
     }
 
     [Theory]
-    // The first pack in menu order whose band holds the minimum: New 2–9, Exercise 4–16, …, VeryHard 28–36, Expert 38 on.
+    // The first pack in menu order whose band holds the minimum: New 3–9, Exercise 4–16, …, VeryHard 28–36, Expert 38 on.
     [InlineData(SolverFixtures.TwoNodes, '8')]
     [InlineData("2;6;350;0;-1;12;0,2,1,1,2;3,0,1,0,3;1,1,1,0,2;3,1,1,0,3;2,4,1,0,2;0,5,1,0,3;0,0,0,0,2;0,3,0,0,2;3,2,0,0,2;4,2,0,0,3;5,2,0,0,2;5,4,0,0,2", '9')]
     [InlineData(SolverFixtures.Hardest, '7')]

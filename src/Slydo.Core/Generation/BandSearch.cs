@@ -47,6 +47,7 @@ public static class BandSearch
         throw new InvalidOperationException($"no level of {band} moves in {Rounds} rounds of {RoundSteps} steps");
     }
 
+    /// <summary>The last level logged is at least as hard as the goal: a step logs one level at most, and this is asked after each.</summary>
     private static bool Reached(CandidateLog log, int goal)
     {
         var found = log.Found;

@@ -27,7 +27,7 @@ public sealed record LevelPlan(IReadOnlyList<PackPlan> Packs, GenerationBudget B
             new(PackType.Hard, 150),
             new(PackType.VeryHard, 150),
             new(PackType.Expert, 100, LastRecord: Hardest)),
-        new GenerationBudget(SampleUnits: 32, SamplesPerUnit: 1500, ClimbUnits: 128, ClimbIterations: 12_000, StallLimit: 400));
+        new GenerationBudget(SampleUnits: 32, SamplesPerUnit: 1500, ClimbUnits: 256, ClimbIterations: 12_000, StallLimit: 400));
 
     /// <summary>The packs' plans in the menus' order, whatever order they are written in.</summary>
     private static PackPlan[] InMenuOrder(params PackPlan[] plans) => [.. plans.OrderBy(p => Slydo.Core.Catalogue.Packs.Of(p.Pack).MenuOrder)];

@@ -11,7 +11,7 @@ public static class MoveBands
 {
     private static readonly Dictionary<PackType, MoveBand> ByPack = new()
     {
-        [PackType.New] = new(2, 9),
+        [PackType.New] = new(3, 9),
         [PackType.Exercise] = new(4, 16),
         [PackType.Beginner] = new(5, 10),
         [PackType.VeryEasy] = new(9, 14),

@@ -1,9 +1,10 @@
 namespace Slydo.Core.Generation;
 
 /// <summary>
-/// Tells near-copies apart from different puzzles. Two layouts resemble each other when one piece
-/// added, removed or changed turns one start into the other, or, for busy boards, the other's set
-/// of pieces (ignoring where they stand): hill-climbs leave such families of related layouts behind.
+/// Tells relatives apart from different puzzles, more widely than <see cref="NearCopyIndex"/>. Two
+/// layouts resemble each other when two placements at most (one piece changed, or two added or
+/// removed) turn one start into the other, or, for busy boards, the other's set of pieces (ignoring
+/// where they stand): hill-climbs leave such families of related layouts behind.
 /// </summary>
 internal sealed class Resemblance
 {

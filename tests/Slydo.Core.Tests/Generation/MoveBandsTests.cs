@@ -7,7 +7,7 @@ public sealed class MoveBandsTests
 {
     [Theory]
     // The first pack in menu order whose band holds the minimum: New, Exercise, then Beginner to Expert.
-    [InlineData(2, PackType.New)]
+    [InlineData(3, PackType.New)]
     [InlineData(9, PackType.New)]
     [InlineData(10, PackType.Exercise)]
     [InlineData(16, PackType.Exercise)]
@@ -18,6 +18,7 @@ public sealed class MoveBandsTests
     [InlineData(51, PackType.Expert)]
     // Outside every band: the nearest, the harder on a tie.
     [InlineData(1, PackType.New)]
+    [InlineData(2, PackType.New)]
     [InlineData(37, PackType.Expert)]
     [InlineData(80, PackType.Expert)]
     public void A_minimum_is_filed_under_the_first_pack_whose_band_holds_it(int minimum, PackType pack)
