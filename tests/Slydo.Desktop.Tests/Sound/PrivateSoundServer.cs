@@ -51,7 +51,6 @@ public sealed partial class PrivateSoundServer : IDisposable
         _server.BeginOutputReadLine();
 
         Unavailable = WaitUntilRecording(started);
-        StartSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         if (Unavailable is null)
             UseInThisProcess();
         else
@@ -60,9 +59,6 @@ public sealed partial class PrivateSoundServer : IDisposable
 
     /// <summary>Why there is no server, or null when it runs.</summary>
     public string? Unavailable { get; }
-
-    /// <summary>Seconds from starting the server until its monitor delivered samples.</summary>
-    public double StartSeconds { get; }
 
     /// <summary>What a client needs to reach this server and only this one, without writing to the user's home.</summary>
     public IReadOnlyDictionary<string, string> ClientEnvironment { get; }
