@@ -23,6 +23,7 @@ public sealed record DesktopOptions
           --screenshot FILE       save the window's picture to FILE and quit ...
           --after SECONDS         ... after that many seconds of running (default: 1)
           --gallery               the art gallery
+          --write-icon FILE       write the game's 256 px icon to FILE as a PNG and quit
           --help                  this text
         """;
 
@@ -35,6 +36,7 @@ public sealed record DesktopOptions
     public string? ScreenshotFile { get; init; }
     public double ScreenshotAfterSeconds { get; init; } = 1;
     public bool Gallery { get; init; }
+    public string? IconFile { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Reads the command line; options take "--name value" or "--name=value".</summary>
@@ -109,6 +111,12 @@ public sealed record DesktopOptions
                         else
                             error = $"--after wants a number of seconds, not \"{seconds}\"";
                     }
+                    break;
+                case "--write-icon":
+                    var icon = Value();
+                    if (error is null && icon.Length == 0)
+                        error = "--write-icon needs a file";
+                    options = options with { IconFile = icon };
                     break;
                 case "--fullscreen" when inline is null:
                     options = options with { Fullscreen = true };

@@ -22,6 +22,11 @@ if (options.Help)
     Console.WriteLine(DesktopOptions.Usage);
     return 0;
 }
+if (options.IconFile is { } iconFile)
+{
+    RaylibLog.Install(options.Debug);
+    return WindowIcon.Write(iconFile) ? 0 : 1;
+}
 
 Console.OutputEncoding = Encoding.UTF8;
 try
