@@ -1,12 +1,13 @@
 using System.Numerics;
-using Slydo.Core.Analytics;
 using Slydo.Core.App;
+using Slydo.Core.Play;
 using Slydo.Core.Puzzle;
 using Slydo.Engine.Animations;
 using Slydo.Engine.Physics;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.Tweening;
+using Slydo.Game.Ads.Facade;
 using Slydo.Game.Menus;
 
 namespace Slydo.Game.GameScene;
@@ -51,14 +52,25 @@ public sealed partial class GameMainSceneManager
         OnEvent();
     }
 
+    /// <summary>Puts the current level of the current pack on the board, opened afresh.</summary>
     public void MapInfoInit(bool anim)
     {
-        AnalyticsManager.LevelStart();
-        MoveWithMouse.m_isHintMode = false;
-        MoveWithMouse.CancelHintSearch();
+        play = PackLevelFinish.Open(Data, ForPacks);
+        ShowPlay(anim);
+    }
+
+    /// <summary>What finishing a pack level asks of the scene: the interstitial, the save on a worker, the log.</summary>
+    private static readonly PackServices ForPacks =
+        new(() => AdManager.Instance?.ShowInterstitial(), PackServices.SaveOnWorker, Log.Debug);
+
+    /// <summary>The level just opened or restarted, drawn from its start: cars, road, title bar and buttons.</summary>
+    private void ShowPlay(bool anim)
+    {
+        hintMode.IsOn = false;
+        hintMode.CancelSearch();
         isCanWinState = false;
         m_isFinish = false;
-        nowMap = Data.GetNowPack()[Data.NowLevel - 1];
+        nowMap = play.Board;
 
         KillAll(carsAnimList);
         carsAnimList = new List<Tween>();
@@ -71,7 +83,6 @@ public sealed partial class GameMainSceneManager
         foreach (var arrow in darkArrows)
             Common.SetAlpha(arrow, 1);
 
-        nowMap.ReStart();
         Rendering(anim);
 
         tittle.SetActive(true);
@@ -80,18 +91,21 @@ public sealed partial class GameMainSceneManager
         txtPackTitle.text = PackUI.Title(Data.NowPack);
 
         transFinishState.SetActive(true);
-        var stars = nowMap.isFinished ? StarsOf(nowMap.GetPassLevel(nowMap.record)) : 0;
+        var stars = play.IsFinished ? StarsOf(nowMap.GetPassLevel(play.Best)) : 0;
         for (var i = 0; i < transFinishState.transform.childCount; i++)
             transFinishState.transform.GetChild(i).GetChild(0).gameObject.SetActive(i < stars);
 
-        moves.text = nowMap.spendTime.ToString();
-        Record.text = nowMap.isFinished ? nowMap.record.ToString() : "---";
+        ShowMoves();
+        Record.text = play.IsFinished ? play.Best.ToString() : "---";
 
         JudgeBtnFuncInteract();
         m_UndoButton.transform.parent!.gameObject.SetActive(true);
         Invoke(RateWindowShowDetect, 0.5f);
         CarsLoadAnim();
     }
+
+    /// <summary>The move count of the play on show.</summary>
+    public void ShowMoves() => moves.text = play.Moves.ToString();
 
     /// <summary>Stars shown for a rating: one, two, three, and three for a perfect result.</summary>
     public static int StarsOf(GamePassLevel level) => level switch
@@ -264,12 +278,13 @@ public sealed partial class GameMainSceneManager
 
     public void ObjectRecycle()
     {
+        EndHold();
         var pool = ObjectPool.GetInstance();
         var board = GameObject.FindWithTag(BoardTag)?.transform ?? Cell.transform;
         while (board.childCount > 0)
             pool.RecycleObj(board.GetChild(0).gameObject);
-        MoveWithMouse.KillHintAnim();
-        MoveWithMouse.hintBlock = null;
+        hintMode.KillHintAnim();
+        hintMode.Block = null;
         HideGuidanceAnim();
     }
 

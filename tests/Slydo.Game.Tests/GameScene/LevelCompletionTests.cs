@@ -268,7 +268,7 @@ public sealed class LevelCompletionTests
         game.Host.StepUntil(() => game.Scene.btnPassNextLvl.interactable, 5, "the next button");
         game.Tap(game.Scene.btnPassNextLvl);
         game.Settle();
-        Assert.Same(game.Data.BeginnerPack[2], game.Map);
+        Assert.Same(game.Data.BeginnerPack[2], game.Scene.play.Level);
         Assert.Equal("3", game.Scene.LevelName.text);
         Assert.Equal(4, game.Scene.Cell.transform.childCount);
         game.Host.StepSeconds(0.7f);
