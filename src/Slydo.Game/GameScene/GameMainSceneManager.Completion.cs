@@ -6,6 +6,7 @@ using Slydo.Game.Menus;
 
 namespace Slydo.Game.GameScene;
 
+/// <summary>Around a win: the road show while the red car's way out is clear, and the window that follows a finished play.</summary>
 public sealed partial class GameMainSceneManager
 {
     public const float BeamAlpha = 0.78f;

@@ -7,6 +7,7 @@ using Slydo.Game.Menus;
 
 namespace Slydo.Game.GameScene;
 
+/// <summary>The bar of game buttons, what each does and when it is on, and the ways back to the menu scene.</summary>
 public sealed partial class GameMainSceneManager
 {
     public const string MenuSceneName = UISceneManager.SceneName;

@@ -3,6 +3,7 @@ using Slydo.Game.Menus;
 
 namespace Slydo.Game.GameScene;
 
+/// <summary>The end of the first start's tutorial.</summary>
 public sealed partial class GameMainSceneManager
 {
     /// <summary>The first start's tutorial has ended: on to the second level of the pack (or to the menus when there is none).</summary>

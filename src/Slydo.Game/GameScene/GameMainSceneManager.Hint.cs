@@ -4,6 +4,7 @@ using Slydo.Engine.Runtime;
 
 namespace Slydo.Game.GameScene;
 
+/// <summary>Hint mode earned by a rewarded video, and the development aid that plays the whole solution.</summary>
 public sealed partial class GameMainSceneManager
 {
     public const string TempCarName = "TempCar";
