@@ -1,3 +1,4 @@
+using Slydo.Engine.Physics;
 using Slydo.Game.GameScene;
 using Slydo.Game.Tests.Support;
 
@@ -76,6 +77,55 @@ public sealed class CarDragTests : IDisposable
         Assert.Equal(["4:-1", "3:2"], _game.Map.m_carMoveList.Select(m => m.ToString()));
         Assert.False(_game.Map.m_carMoveList[0].isHorizontal);
         Assert.True(_game.Map.m_carMoveList[1].isHorizontal);
+    }
+
+    public static TheoryData<string> HoldEnders => new() { "back key", "rate window", "hint mode", "leaving for the menu" };
+
+    [Theory]
+    [MemberData(nameof(HoldEnders))]
+    public void A_window_opening_or_the_level_left_while_a_car_is_held_puts_it_back_and_counts_nothing(string ender)
+    {
+        var from = _game.AlongAxis(3, 0, 0.25f);
+        var to = _game.AlongAxis(3, 1.6f, 0.25f);
+        _game.Host.PointerDown(from);
+        _game.Host.Step();
+        _game.Host.PointerMove(to);
+        _game.Host.Step(3);
+        Assert.True(_game.ShownHead(3).x > 2.5f, "the held car follows the pointer");
+
+        switch (ender)
+        {
+            case "back key":
+                _game.PressBack();
+                break;
+            case "rate window":
+                _game.Scene.OpenAndCloseRateWindow(true);
+                break;
+            case "hint mode":
+                MoveWithMouse.EnterHintMode();
+                break;
+            case "leaving for the menu":
+                _game.Scene.EnterSelect_UI();
+                break;
+        }
+        _game.Host.Step();
+        AssertBackOnItsStartCell();
+
+        _game.Host.PointerMove(_game.AlongAxis(3, 2.6f, 0.25f));
+        _game.Host.Step(3);
+        _game.Host.PointerUp(to);
+        _game.Host.Step();
+        AssertBackOnItsStartCell();
+        Assert.Empty(_game.Map.m_carMoveList);
+        Assert.Equal(0, _game.Map.spendTime);
+    }
+
+    private void AssertBackOnItsStartCell()
+    {
+        Assert.Equal((2, 5), _game.Heads()[3]);
+        Assert.Equal(2, _game.ShownHead(3).x, 3);
+        Assert.Equal(RigidbodyType2D.Static, _game.CarObject(3).GetComponent<Rigidbody2D>()!.bodyType);
+        AssertGridMatchesCars();
     }
 
     private void AssertGridMatchesCars()

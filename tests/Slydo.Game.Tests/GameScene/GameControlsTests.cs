@@ -276,6 +276,22 @@ public sealed class GameControlsTests
         Assert.False(game.Scene.transHelpWindow.activeSelf);
     }
 
+    [Fact]
+    public void Reopening_the_help_window_within_0_6_s_of_closing_it_keeps_the_video_playing()
+    {
+        using var game = GameSceneFixture.At(1);
+        game.Tap(game.Scene.m_PauseButton);
+        game.Host.StepSeconds(0.7f);
+        game.Tap(game.Scene.btnPauseHelp);
+        game.Host.StepSeconds(0.7f);
+        game.Tap(game.Scene.btnHelpClose);
+        game.Host.StepSeconds(0.3f);
+        game.Scene.OpenAndCloseHelpWindow(true);
+        game.Host.StepSeconds(0.6f);
+        Assert.True(VideoPlayerManager.instance!.vp.isPlaying);
+        Assert.True(game.Scene.transHelpWindow.activeSelf);
+    }
+
     [Theory]
     [InlineData("level", UIName.PACK_UI)]
     [InlineData("home", UIName.SELECT_UI)]

@@ -76,6 +76,19 @@ public sealed class HintModeTests
             .Select(b => b.interactable ? '1' : '0'));
 
     [Fact]
+    public void The_solver_works_on_the_position_being_played_not_on_the_level_s_start()
+    {
+        using var game = GameSceneFixture.At(3);
+        game.DragCar(2, -2);
+        MoveWithMouse.EnterHintMode();
+        game.WaitForHint();
+        Assert.Equal(["1:3", "0:4"], MoveWithMouse.m_solution!.Select(m => m.ToString()));
+        Assert.Equal((2, 5), game.Heads()[2]);
+        var start = game.Data.BeginnerPack[2].cars[2].position;
+        Assert.Equal((4, 5), (start.x, start.y));
+    }
+
+    [Fact]
     public void Moving_the_hinted_car_past_its_destination_turns_the_arrow_back()
     {
         using var game = GameSceneFixture.At(1, SceneLevels.Resource(SceneLevels.Past));

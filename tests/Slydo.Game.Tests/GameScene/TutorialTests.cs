@@ -147,7 +147,7 @@ public sealed class TutorialTests
         Assert.False(GuidanceManager.IsGuideMode());
         Assert.Equal(0, GuidanceEndEvent.Count);
         Assert.Equal(2, game.Data.NowLevel);
-        Assert.Same(game.Data.NewPack[1], game.Map);
+        Assert.Same(game.Data.NewPack[1], game.Scene.play.Level);
         Assert.False(game.Data.NewPack[1].isLock);
         Assert.False(s.transGuideWindow.activeSelf);
         Assert.True(s.tittle.activeSelf);
