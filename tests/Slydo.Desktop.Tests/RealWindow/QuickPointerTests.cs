@@ -91,7 +91,7 @@ public sealed class QuickPointerTests : IDisposable
         game.WaitForMenu((width, height));
 
         game.Click(playAt);
-        game.WaitForOutput($"scene {UISceneManager.GameSceneName} is active");
+        game.WaitForOutput($"scene {UISceneManager.GameSceneName} is active", TimeSpan.FromSeconds(10));
         Thread.Sleep(TimeSpan.FromSeconds(settle + 0.5f));
         game.Flick(carAt, carTo);
         Thread.Sleep(400);
