@@ -55,5 +55,4 @@ public sealed class HeadlessBackend : IPlatformBackend
         s.KeysReleased.Add(key);
         s.KeysHeld.Remove(key);
     }
-
 }
