@@ -12,12 +12,13 @@ namespace Slydo.Desktop;
 /// </summary>
 public sealed class RaylibBackend : IPlatformBackend, IDisposable
 {
-    private readonly RaylibInput _input = new();
+    private readonly RaylibInput _input;
     private readonly RaylibAudioOutput _audio = new();
     private bool _closed;
 
-    private RaylibBackend()
+    private RaylibBackend(RaylibInput input)
     {
+        _input = input;
         Platform = DesktopPlatform.Current;
     }
 
@@ -38,7 +39,7 @@ public sealed class RaylibBackend : IPlatformBackend, IDisposable
         }
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("could not open a window");
-        var backend = new RaylibBackend();
+        var backend = new RaylibBackend(new RaylibInput(RaylibInput.OpenPointer()));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         WindowIcon.Apply();
@@ -89,6 +90,7 @@ public sealed class RaylibBackend : IPlatformBackend, IDisposable
         if (_closed)
             return;
         _closed = true;
+        _input.Dispose();
         _audio.Dispose();
         Raylib.CloseWindow();
     }

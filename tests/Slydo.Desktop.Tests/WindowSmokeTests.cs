@@ -5,6 +5,7 @@ using Slydo.TestSupport;
 namespace Slydo.Desktop.Tests;
 
 /// <summary>Starts the built game in a real window: it must draw something, save its picture and end cleanly.</summary>
+[Collection(RealDisplay.Name)]
 public class WindowSmokeTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);

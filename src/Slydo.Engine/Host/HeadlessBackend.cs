@@ -1,4 +1,3 @@
-using System.Numerics;
 using Slydo.Engine.Audio;
 using Slydo.Engine.Inputs;
 using Slydo.Engine.Runtime;
@@ -30,14 +29,10 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     public void PollInput(InputSnapshot snapshot)
     {
-        _state.KeysPressed.Clear();
-        _state.KeysReleased.Clear();
-        _state.PointerClickedWithinFrame = false;
+        _state.ClearEdges();
         if (_pending.Count > 0)
             _pending.Dequeue()(_state);
-        snapshot.PointerPosition = _state.PointerPosition;
-        snapshot.PointerHeld = _state.PointerHeld;
-        snapshot.PointerClickedWithinFrame = _state.PointerClickedWithinFrame;
+        snapshot.PointerEvents.AddRange(_state.PointerEvents);
         snapshot.KeysHeld.Clear();
         foreach (var k in _state.KeysHeld)
             snapshot.KeysHeld.Add(k);
@@ -59,11 +54,5 @@ public sealed class HeadlessBackend : IPlatformBackend
     {
         s.KeysReleased.Add(key);
         s.KeysHeld.Remove(key);
-    }
-
-    internal static void Pointer(InputSnapshot s, Vector2 position, bool held)
-    {
-        s.PointerPosition = position;
-        s.PointerHeld = held;
     }
 }
