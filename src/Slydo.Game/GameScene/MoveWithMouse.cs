@@ -104,6 +104,18 @@ public sealed partial class MoveWithMouse : Behaviour, IMouseDownHandler, IMouse
             : new Vector2(here.X, p.Y + MouseOffset.Y));
     }
 
+    /// <summary>
+    /// The car first takes the drag's swept move to the release point, stopping at cars and walls, so that
+    /// it snaps from where the pointer let go even when no physics step ran since the last drag.
+    /// </summary>
+    private void FollowToRelease()
+    {
+        if (m_rigidBody.bodyType != RigidbodyType2D.Dynamic)
+            return;
+        OnMouseDrag();
+        Physics2DWorld.Of(GameEngine.Current).CarryOutPendingMoves();
+    }
+
     public void OnMouseUp()
     {
         if (!Accepts(true))
@@ -113,6 +125,7 @@ public sealed partial class MoveWithMouse : Behaviour, IMouseDownHandler, IMouse
             return;
         }
         var scene = Scene;
+        FollowToRelease();
         var d = m_nowMap.dimension;
         var half = d / 2;
         var world = transform.position;

@@ -45,6 +45,27 @@ public sealed class CarDragTests : IDisposable
         AssertGridMatchesCars();
     }
 
+    [Theory]
+    [InlineData(3, 1.6f, 4, "released 1.6 cells right with no drag step between")]
+    [InlineData(3, -1.6f, 0, "released 1.6 cells left")]
+    [InlineData(3, 4f, 4, "released past the right wall")]
+    [InlineData(0, 3f, 2, "the red car released past its neighbour")]
+    public void A_release_away_from_the_last_drag_point_first_sweeps_the_car_there(int car, float cells, int head, string why)
+    {
+        var horizontal = _game.Mover(car).car.isHorizontal;
+        _game.Host.PointerDown(_game.AlongAxis(car, 0, 0.25f));
+        _game.Host.Step();
+        _game.Host.PointerUp(_game.AlongAxis(car, cells, 0.25f));
+        _game.Host.Step();
+        _game.Settle();
+
+        var c = _game.Map.cars[car];
+        Assert.True(head == (horizontal ? c.position.x : c.position.y), why);
+        var shown = _game.ShownHead(car);
+        Assert.Equal(head, horizontal ? shown.x : shown.y, 3);
+        AssertGridMatchesCars();
+    }
+
     [Fact]
     public void A_drag_that_moves_nothing_still_plays_the_move_sound_and_records_nothing()
     {

@@ -101,7 +101,7 @@ public sealed class GameControlsTests
         game.Host.Step();
         game.Host.PointerMove(to);
         game.Host.Step(3);
-        game.Host.PointerUp(from);
+        game.Host.PointerUp(to);
         game.Host.Step();
         Assert.True(game.Mover(3).isCarMoveToSuitPos);
         game.Tap(game.Scene.m_UndoButton);
