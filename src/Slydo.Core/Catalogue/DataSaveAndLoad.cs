@@ -19,15 +19,18 @@ public static partial class DataSaveAndLoad
 
     /// <summary>
     /// Start-up, main thread, before anything is loaded: fixes both paths, reads the previous version's data
-    /// when only that exists, and loads the level resource into <see cref="GameData.mapInit"/>.
+    /// when only that exists, and loads the level resource into <see cref="GameData.mapInit"/>. The resource is
+    /// checked here, before anything is stored, so that levels the game cannot play end the run untouched.
     /// </summary>
+    /// <exception cref="Puzzle.LevelResourceException">The level resource holds no level or a record that is not a valid level.</exception>
     public static void DataPathInit()
     {
         m_assetNameToSave = Path.Combine(AppEnvironment.PersistentDataPath, AppEnvironment.SaveFileName);
         m_oldDataFile = AppEnvironment.OldDataFilePath;
         if (isReadFromOldVersion())
             ReadOldVersionData();
-        GameData.mapInit = AppEnvironment.LoadTextResource("slydo");
+        GameData.mapInit = AppEnvironment.LoadTextResource(LevelResource.Name);
+        LevelResource.Check(GameData.mapInit);
     }
 
     /// <summary>True when there is no save file yet but the previous version's data file exists.</summary>
@@ -38,7 +41,7 @@ public static partial class DataSaveAndLoad
     /// version's progress, or the resource alone. A save file that cannot be read is kept aside as ".bad" and
     /// the catalogue is built from the resource.
     /// </summary>
-    /// <exception cref="Puzzle.LevelRecordException">The level resource holds a malformed record.</exception>
+    /// <exception cref="Puzzle.LevelResourceException">The level resource holds no level or a record that is not a valid level.</exception>
     public static GameData LoadGameData()
     {
         if (File.Exists(m_assetNameToSave))

@@ -75,6 +75,11 @@ public class LevelRecordTests
     [InlineData("8;6;1;0;0;7;1,2,1,1,2;0,5,0,0,2", "outside the grid")]
     [InlineData("8;6;1;0;0;7;-1,2,1,1,2", "outside the grid")]
     [InlineData("8;x;1;0;0;7;0,0,1,1,2", "outside the grid")]
+    [InlineData("8;46341;2;0;-1;3;0,2,1,1,2", "dimension 46341 is outside 0 to 1024")]
+    [InlineData("8;-6;2;0;-1;3;0,2,1,1,2", "dimension -6 is outside 0 to 1024")]
+    [InlineData("8;30000;2;0;-1;3;0,2,1,1,2", "dimension 30000 is outside 0 to 1024")]
+    [InlineData("8;6;1;0;0;7;1,2,1,1,2;0,0,0,0,2147483647", "covers (0,6), outside the grid of side 6")]
+    [InlineData("8;6;1;0;0;7;1,2,1,1,2;2147483647,0,1,0,2", "covers (2147483647,0), outside the grid of side 6")]
     public void Malformed_record_throws_with_the_record(string record, string reason)
     {
         var error = Assert.Throws<LevelRecordException>(() => new Map(record));

@@ -87,7 +87,7 @@ public class SolverEquivalenceTests
     [Fact]
     public void Copying_search_matches_the_literal_search()
     {
-        var results = Compare(s_boards.Value.Where((_, i) => i % 5 == 0), map => map.FindSolutionByNodes());
+        var results = Compare(s_boards.Value.Where((_, i) => i % 5 == 0), map => map.FindSolutionByNodes().Moves);
 
         Assert.True(results.Count >= 150, $"{results.Count} boards");
     }

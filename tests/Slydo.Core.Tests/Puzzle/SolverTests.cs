@@ -76,7 +76,7 @@ public class SolverTests
         var taken = new List<int[]>();
 
         Assert.Equal("1:-2 0:4", Text(LiteralSolver.Solve(map, taken: taken)));
-        PackedSearch.ForCurrentThread.Run(map, default, out var nodesTaken);
+        PackedSearch.Run(map, Map.DefaultMaxStates, default, out var nodesTaken);
 
         Assert.Equal(2, taken.Count);
         Assert.Equal(2, nodesTaken);
@@ -145,8 +145,8 @@ public class SolverTests
         cancelled.Cancel();
 
         Assert.Throws<OperationCanceledException>(() => map.FindSolution(cancelled.Token));
-        Assert.Throws<OperationCanceledException>(() => PackedSearch.ForCurrentThread.Run(map, cancelled.Token, out _));
-        Assert.Throws<OperationCanceledException>(() => map.FindSolutionByNodes(cancelled.Token));
+        Assert.Throws<OperationCanceledException>(() => PackedSearch.Run(map, Map.DefaultMaxStates, cancelled.Token, out _));
+        Assert.Throws<OperationCanceledException>(() => map.FindSolutionByNodes(Map.DefaultMaxStates, cancelled.Token));
         Assert.Equal(51, map.FindSolution()!.Count);
     }
 

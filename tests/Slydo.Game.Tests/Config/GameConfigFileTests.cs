@@ -70,6 +70,10 @@ public sealed class GameConfigFileTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("{ \"ads\": 5 }")]
     [InlineData("{ \"analyticsKey\": null }")]
+    [InlineData("{ \"packageId\": \"a\", \"packageId\": \"b\" }")]
+    [InlineData("{ \"packageId\": \"a\", \"PackageId\": \"b\" }")]
+    [InlineData("{ \"ads\": { \"enabled\": false, \"standIn\": {}, \"Enabled\": true } }")]
+    [InlineData("{ \"ads\": { \"standIn\": { \"failLoads\": true, \"FAILLOADS\": false } } }")]
     public void A_broken_override_is_logged_and_skipped_keeping_the_shipped_values(string broken)
     {
         Write(Exe, """{ "packageId": "com.example.shipped", "analyticsKey": "SECRETKEY123" }""");
