@@ -91,6 +91,18 @@ public class LevelRecordTests
     }
 
     [Fact]
+    public void A_long_record_is_cut_in_the_message()
+    {
+        var record = "8;6;1;0;0;7;1,2,1,1,2;" + new string('9', 1_000_000);
+
+        var error = Assert.Throws<LevelRecordException>(() => new Map(record)).AtLine(3);
+
+        Assert.Equal(record, error.Record);
+        Assert.EndsWith($"… ({record.Length} characters)\"", error.Message);
+        Assert.True(error.Message.Length < 1000, $"{error.Message.Length} characters");
+    }
+
+    [Fact]
     public void Fault_placed_at_a_resource_line_names_it()
     {
         var error = Assert.Throws<LevelRecordException>(() => new Map("1;6;1")).AtLine(12);
