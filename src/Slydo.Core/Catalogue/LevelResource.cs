@@ -41,6 +41,3 @@ public static class LevelResource
         return levels;
     }
 }
-
-/// <summary>One level record of the level resource, at its 1-based line.</summary>
-public sealed record ResourceLevel(int Line, PackInfo Pack, string Record);

@@ -23,9 +23,6 @@ public sealed class LevelRecordException : LevelResourceException
     /// <summary>1-based line in the resource, or 0 when the record did not come from a resource line.</summary>
     public int LineNumber { get; }
 
-    /// <summary>The same fault, placed at a line of the resource it was read from.</summary>
-    public LevelRecordException AtLine(int lineNumber) => new(Record, Reason, lineNumber);
-
     private static string Describe(string record, string reason, int lineNumber) =>
         lineNumber > 0
             ? $"malformed level record at line {lineNumber}: {reason}: \"{LogValue.Cap(record)}\""

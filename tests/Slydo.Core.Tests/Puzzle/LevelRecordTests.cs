@@ -1,3 +1,4 @@
+using Slydo.Core.Catalogue;
 using Slydo.Core.Puzzle;
 
 namespace Slydo.Core.Tests.Puzzle;
@@ -95,7 +96,7 @@ public class LevelRecordTests
     {
         var record = "8;6;1;0;0;7;1,2,1,1,2;" + new string('9', 1_000_000);
 
-        var error = Assert.Throws<LevelRecordException>(() => new Map(record)).AtLine(3);
+        var error = Assert.Throws<LevelRecordException>(() => new Map(record));
 
         Assert.Equal(record, error.Record);
         Assert.EndsWith($"… ({record.Length} characters)\"", error.Message);
@@ -105,7 +106,7 @@ public class LevelRecordTests
     [Fact]
     public void Fault_placed_at_a_resource_line_names_it()
     {
-        var error = Assert.Throws<LevelRecordException>(() => new Map("1;6;1")).AtLine(12);
+        var error = Assert.Throws<LevelRecordException>(() => LevelResource.Read(new string('\n', 11) + "1;6;1\n"));
 
         Assert.Equal(12, error.LineNumber);
         Assert.Contains("line 12", error.Message);
