@@ -1,4 +1,5 @@
 using System.Globalization;
+using Slydo.Core.App;
 
 namespace Slydo.Desktop;
 
@@ -82,7 +83,7 @@ public sealed record DesktopOptions
                         if (TryParseSize(size, out var window))
                             options = options with { Window = window };
                         else
-                            error = $"--window wants WIDTHxHEIGHT between 100 and 16384, not \"{size}\"";
+                            error = $"--window wants WIDTHxHEIGHT between 100 and 16384, not \"{LogValue.Cap(size)}\"";
                     }
                     break;
                 case "--ads":
@@ -92,7 +93,7 @@ public sealed record DesktopOptions
                         if (ads is "on" or "off")
                             options = options with { Ads = ads == "on" };
                         else
-                            error = $"--ads wants on or off, not \"{ads}\"";
+                            error = $"--ads wants on or off, not \"{LogValue.Cap(ads)}\"";
                     }
                     break;
                 case "--screenshot":
@@ -109,7 +110,7 @@ public sealed record DesktopOptions
                         if (double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out var after) && after >= 0 && after <= 86400)
                             options = options with { ScreenshotAfterSeconds = after };
                         else
-                            error = $"--after wants a number of seconds, not \"{seconds}\"";
+                            error = $"--after wants a number of seconds, not \"{LogValue.Cap(seconds)}\"";
                     }
                     break;
                 case "--write-icon":
@@ -131,7 +132,7 @@ public sealed record DesktopOptions
                     options = options with { Help = true };
                     break;
                 default:
-                    error = $"unknown option \"{arg}\"";
+                    error = $"unknown option \"{LogValue.Cap(arg)}\"";
                     break;
             }
             if (error is not null)

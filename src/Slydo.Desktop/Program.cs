@@ -33,8 +33,9 @@ try
 {
     var dataDir = DataFolder.Resolve(options.DataDir is { } dir ? [DataFolder.Option, dir] : [], Environment.GetEnvironmentVariable);
     AppEnvironment.Install(dataDir);
-    using var logFile = new FileLogSink(dataDir);
-    Log.AddSink(logFile);
+    using var session = DataFolderSession.Open(dataDir);
+    if (session.AlreadyRunning)
+        return DataFolderSession.AlreadyRunningExitCode;
     AppEnvironment.DebugLog = Log.Debug;
     AppEnvironment.ErrorLog = Log.Error;
 
@@ -47,7 +48,7 @@ try
     engine.TargetFrameRate = 60;
 
     Font.Default = fontLoad.Result ?? FontAtlasBuilder.BuiltIn();
-    Log.Debug($"font: {Font.Default.name}; data folder: {dataDir}");
+    Log.Debug($"font: {Font.Default.name}; data folder: {LogValue.Cap(dataDir)}");
 
     if (options.Gallery)
     {
@@ -56,7 +57,7 @@ try
     }
     else
     {
-        var config = GameConfigFile.Load(AppContext.BaseDirectory, dataDir);
+        var config = GameConfigFile.Load(AppContext.BaseDirectory, dataDir).WithCommandLine(options.Ads);
         Log.Debug($"configuration: {config}");
         SlydoGame.Install(engine, new SlydoGameOptions { Config = config, Ads = options.Ads, Debug = options.Debug });
         SlydoGame.Start(engine);
@@ -66,6 +67,6 @@ try
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or DllNotFoundException)
 {
-    Log.Error($"Slydo could not start: {e.Message}");
+    Log.Error($"Slydo could not start: {LogValue.Cap(e.Message)}");
     return 1;
 }

@@ -2,7 +2,7 @@ namespace Slydo.Levels.Tests;
 
 public class CommandDispatcherTests
 {
-    private const string Usage = "usage: Slydo.Levels solve < RECORDS | verify PATH | stats PATH";
+    private const string Usage = "usage: Slydo.Levels solve [--max-states N] < RECORDS | verify PATH | stats PATH";
 
     [Theory]
     [InlineData(new string[0], new[] { Usage })]

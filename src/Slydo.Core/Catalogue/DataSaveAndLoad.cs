@@ -19,13 +19,17 @@ public static partial class DataSaveAndLoad
 
     /// <summary>
     /// Start-up, main thread, before anything is loaded: fixes both paths and loads the level resource into
-    /// <see cref="GameData.mapInit"/>. The previous version's data is read with the catalogue, off the main thread.
+    /// <see cref="GameData.mapInit"/>. The resource is checked here, before anything is stored, so that levels
+    /// the game cannot play end the run untouched. The previous version's data is read with the catalogue, off
+    /// the main thread.
     /// </summary>
+    /// <exception cref="Puzzle.LevelResourceException">The level resource holds no level or a record that is not a valid level.</exception>
     public static void DataPathInit()
     {
         m_assetNameToSave = Path.Combine(AppEnvironment.PersistentDataPath, AppEnvironment.SaveFileName);
         m_oldDataFile = AppEnvironment.OldDataFilePath;
-        GameData.mapInit = AppEnvironment.LoadTextResource("slydo");
+        GameData.mapInit = AppEnvironment.LoadTextResource(LevelResource.Name);
+        LevelResource.Check(GameData.mapInit);
     }
 
     /// <summary>True when there is no save file yet but the previous version's data file exists.</summary>
@@ -37,7 +41,7 @@ public static partial class DataSaveAndLoad
     /// save file that cannot be used at all is kept aside as ".bad" and progress starts afresh; one with lines
     /// that were skipped is copied aside before the first save replaces it.
     /// </summary>
-    /// <exception cref="Puzzle.LevelRecordException">The level resource holds a malformed record.</exception>
+    /// <exception cref="Puzzle.LevelResourceException">The level resource holds no level or a record that is not a valid level.</exception>
     public static GameData LoadGameData()
     {
         if (File.Exists(m_assetNameToSave))

@@ -70,6 +70,10 @@ public sealed class GameConfigFileTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("{ \"ads\": 5 }")]
     [InlineData("{ \"analyticsKey\": null }")]
+    [InlineData("{ \"packageId\": \"a\", \"packageId\": \"b\" }")]
+    [InlineData("{ \"packageId\": \"a\", \"PackageId\": \"b\" }")]
+    [InlineData("{ \"ads\": { \"enabled\": false, \"standIn\": {}, \"Enabled\": true } }")]
+    [InlineData("{ \"ads\": { \"standIn\": { \"failLoads\": true, \"FAILLOADS\": false } } }")]
     public void A_broken_override_is_logged_and_skipped_keeping_the_shipped_values(string broken)
     {
         Write(Exe, """{ "packageId": "com.example.shipped", "analyticsKey": "SECRETKEY123" }""");
@@ -102,5 +106,34 @@ public sealed class GameConfigFileTests : IDisposable
         var read = GameConfigFile.Load(Exe, null);
         Assert.Equal(GameConfigFile.Serialize(original), GameConfigFile.Serialize(read));
         Assert.Contains("\"makerDomain\": \"maker.example\"", GameConfigFile.Serialize(original));
+    }
+
+    [Theory]
+    [InlineData(null, true, "ads on")]
+    [InlineData(false, false, "ads off")]
+    [InlineData(true, true, "ads on")]
+    public void The_command_line_switch_for_ads_wins_over_the_files(bool? commandLine, bool enabled, string logged)
+    {
+        Write(Exe, """{ "ads": { "enabled": true, "makerDomain": "maker.example" }, "packageId": "com.example.kept" }""");
+
+        var config = GameConfigFile.Load(Exe, null).WithCommandLine(commandLine);
+
+        Assert.Equal(enabled, config.Ads.Enabled);
+        Assert.StartsWith(logged + ", maker domain maker.example", config.ToString());
+        Assert.Equal("com.example.kept", config.PackageId);
+    }
+
+    [Fact]
+    public void Long_values_are_cut_in_the_description_for_the_log()
+    {
+        var url = "https://example.com/" + new string('p', 20 * 1024 * 1024);
+        Write(Exe, $$"""{ "privacyPolicyUrl": "{{url}}", "packageId": "{{new string('k', 300)}}" }""");
+
+        var described = GameConfigFile.Load(Exe, null).ToString();
+
+        Assert.Contains($"privacy page https://example.com/ppp", described);
+        Assert.Contains($"… ({url.Length} characters), store host", described);
+        Assert.Contains($"{new string('k', 256)}… (300 characters), previous data file", described);
+        Assert.True(described.Length < 1000, $"{described.Length} characters");
     }
 }

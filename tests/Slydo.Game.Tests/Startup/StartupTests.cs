@@ -98,6 +98,58 @@ public class StartupTests
         Assert.Equal("Startup", game.ActiveScene);
     }
 
+    /// <summary>
+    /// The second line of the resource is a record the game cannot play, and a healthy save is on disk: the run
+    /// ends with the line and the reason, and the save file is neither moved aside nor changed.
+    /// </summary>
+    [Theory]
+    [InlineData("8;46341;2;0;-1;3;0,2,1,1,2;3,0,0,0,3", "dimension 46341, not 6")]
+    [InlineData("8;6;2;0;-1;3;0,2,1,1,2;3,0,0,0,2147483647", "car 1 has length 2147483647, not 2 or 3")]
+    [InlineData("8;7;2;0;-1;3;0,2,1,1,2;3,0,0,0,3", "dimension 7, not 6")]
+    [InlineData("8;6;2;0;-1;3;0,2,1,1,2;1,1,0,0,3", "cars 0 and 1 overlap at (1,2)")]
+    [InlineData("8;6;2;0;-1;3;0,2,1,0,2;3,0,0,0,3", "no target car")]
+    [InlineData("8;6;2;0;-1;3", "no target car")]
+    [InlineData("8;6;2;0;-1;3;0,2,1,1,2;3,0,1,1,2", "2 target cars: 0, 1")]
+    [InlineData("8;6;2;0;-1;3;0,1,0,1,2;3,0,0,0,3", "the target car 0 is vertical")]
+    [InlineData("8;6;2;0;-1;3;0,3,1,1,2;3,0,0,0,3", "the target car 0 is in row 3, not 2")]
+    [InlineData("8;6;2;0;-1;3;0,2,1,1,2;3,0,0,0,1", "car 1 has length 1, not 2 or 3")]
+    [InlineData("8;6;2;0;-1;3;0,2,1,1,2;3,0,0,0,0", "car 1 has length 0, not 2 or 3")]
+    [InlineData("8;6;2;0;-1;3;0,2,1,1,2;3,x,0,0,3", "car 1 value 1 \"x\" is not a number")]
+    [InlineData("8;6;2;0;-1;3a;0,2,1,1,2;3,0,0,0,3", "field 5 \"3a\" is not a number")]
+    public void A_level_the_game_cannot_play_ends_the_run_and_leaves_the_save_alone(string bad, string reason)
+    {
+        var levels = TestLevels.Record(PackType.New, 0, locked: false) + "\n" + bad + "\n" + TestLevels.Resource((PackType.Beginner, 2));
+        var save = TestLevels.Save((PackType.New, 3, [9]), (PackType.Beginner, 2, []));
+        using var game = new MenuTestHost(levels, saveFile: save, settings: TestLevels.Returning());
+        var path = Path.Combine(game.Folder, AppEnvironment.SaveFileName);
+
+        SlydoGame.Start(game.Host.Engine);
+        game.Host.StepUntilReal(() => game.Host.Engine.QuitRequested, TimeSpan.FromSeconds(20), "quit");
+
+        Assert.Equal(65, game.Host.Engine.ExitCode);
+        Assert.Contains(game.Logs.Errors, e => e.StartsWith("malformed level record at line 2: " + reason, StringComparison.Ordinal));
+        Assert.Equal(save, File.ReadAllText(path));
+        Assert.Empty(Directory.GetFiles(game.Folder, "*.bad"));
+    }
+
+    /// <summary>A resource without a level record: the run ends before the tutorial is marked as seen or anything else is stored.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("\n\r\n   \n\n")]
+    [InlineData("levels\n")]
+    public void A_level_resource_without_levels_ends_the_run_and_stores_nothing(string levels)
+    {
+        using var game = new MenuTestHost(levels);
+
+        SlydoGame.Start(game.Host.Engine);
+        game.Host.StepUntilReal(() => game.Host.Engine.QuitRequested, TimeSpan.FromSeconds(20), "quit");
+
+        Assert.Equal(65, game.Host.Engine.ExitCode);
+        Assert.Contains("no levels in slydo.txt", game.Logs.Errors);
+        Assert.False(AppEnvironment.Settings.HasKey(SettingKeys.FirstEnter));
+        Assert.Empty(Directory.GetFileSystemEntries(game.Folder));
+    }
+
     /// <summary>A save file that is not text (the catalogue's reader refuses it) and one whose board size breaks the merge.</summary>
     [Theory]
     [InlineData(new byte[] { 0x38, 0x3B, 0xFF, 0xFE, 0x0A })]
