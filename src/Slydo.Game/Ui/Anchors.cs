@@ -13,5 +13,4 @@ public static class Anchors
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 BottomLeft = new(0f, 0f);
-    public static readonly Vector2 BottomRight = new(1f, 0f);
 }

@@ -16,7 +16,7 @@ namespace Slydo.Game.Ui;
 public static class UiKit
 {
     /// <summary>Share of a round face's diameter that its icon takes, unless a caller asks for another.</summary>
-    public const float RoundIconShare = 0.52f;
+    private const float RoundIconShare = 0.52f;
 
     /// <summary>How far an icon or caption sits above its face's centre, as a share of the face's height: the faces carry their shade at the bottom.</summary>
     private const float Lift = 0.04f;
