@@ -26,7 +26,7 @@ public static class BoardArt
         var exitTop = inset + ExitRow * cell + cell * 0.06f;
         var gap = Shape.RoundedRect(size - inset - unit * 0.1f, exitTop, inset + unit * 0.2f, cell * 0.88f, unit * 0.04f);
         p.Fill(floorShape.Union(gap), Palette.BoardFloor);
-        p.Fill(Shape.RoundedRect(inset, inset, size - 2 * inset, unit * 0.05f, unit * 0.02f), new Color(0, 0, 0, 0.25f), unit * 0.05f);
+        p.Fill(Shape.RoundedRect(inset, inset, size - 2 * inset, unit * 0.05f, unit * 0.02f), Color.Black.WithAlpha(0.25f), unit * 0.05f);
         for (var x = 0; x < 6; x++)
         {
             for (var y = 0; y < 6; y++)
@@ -96,7 +96,7 @@ public static class BoardArt
         var head = Shape.Polygon(new Vector2(s * 0.5f, s * 0.14f), new Vector2(s * 0.86f, s * 0.52f), new Vector2(s * 0.14f, s * 0.52f)).Grow(s * 0.04f);
         var shaft = Shape.RoundedRect(s * 0.38f, s * 0.45f, s * 0.24f, s * 0.4f, s * 0.06f);
         var arrow = head.Union(shaft);
-        p.Shadow(arrow, new Color(0, 0, 0, 0.5f), s * 0.06f, 0, s * 0.03f);
+        p.Shadow(arrow, Color.Black.WithAlpha(0.5f), s * 0.06f, 0, s * 0.03f);
         p.Fill(arrow.Grow(s * 0.04f), Palette.Ink);
         p.Fill(arrow, Color.White);
         return p;

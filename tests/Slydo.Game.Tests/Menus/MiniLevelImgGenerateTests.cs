@@ -4,6 +4,7 @@ using Slydo.Engine.Host;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Menus;
+using Slydo.Game.Ui;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Menus;
@@ -16,7 +17,7 @@ public class MiniLevelImgGenerateTests
         MenuTemplates.Register(host.Engine.Resources);
         ObjectPool.GetInstance().Init();
         var canvas = Canvas.Create();
-        var background = UiFactory.Rect("imgMiniLevelBg", canvas.transform, UiFactory.Center, Vector2.Zero, new Vector2(width, width));
+        var background = UiKit.Rect("imgMiniLevelBg", canvas.transform, Place.Centre(Vector2.Zero, new Vector2(width, width)));
         return (host, background);
     }
 

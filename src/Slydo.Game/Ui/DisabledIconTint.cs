@@ -1,8 +1,9 @@
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
+using Slydo.Game.Art;
 
-namespace Slydo.Game.Menus;
+namespace Slydo.Game.Ui;
 
 /// <summary>Dims a button's icon while the button cannot be used, as the button dims its own face.</summary>
 public sealed class DisabledIconTint : Behaviour
@@ -19,6 +20,6 @@ public sealed class DisabledIconTint : Behaviour
         if (_shownUsable == usable)
             return;
         _shownUsable = usable;
-        icon.color = usable ? normal : normal * UiFactory.DisabledTint;
+        icon.color = usable ? normal : normal * Palette.DisabledTint;
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.UI;
 
-namespace Slydo.Game.Menus;
+namespace Slydo.Game.Ui;
 
 /// <summary>
 /// A text outline drawn in one pass: every glyph quad grows outwards by the outline distance, and the

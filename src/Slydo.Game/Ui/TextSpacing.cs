@@ -2,7 +2,7 @@ using System.Numerics;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 
-namespace Slydo.Game.Menus;
+namespace Slydo.Game.Ui;
 
 /// <summary>
 /// Letter spacing for a text: every character moves right by the spacing times its place in its line,

@@ -1,4 +1,4 @@
-namespace Slydo.Game.Menus;
+namespace Slydo.Game.Ui;
 
 /// <summary>One line of a text as a range of its triangle-stream vertices, six per character.</summary>
 public sealed class Line
