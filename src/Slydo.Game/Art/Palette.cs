@@ -28,6 +28,10 @@ public static class Palette
     public static readonly Color Green = Color.FromHex("#43C478");
     public static readonly Color GreenDark = Color.FromHex("#2E9E5C");
 
+    /// <summary>The keyboard's focus ring around the selected car, and the ring of a car held by the keys.</summary>
+    public static readonly Color Focus = Color.FromHex("#FFFFFF");
+    public static readonly Color FocusHeld = Color.FromHex("#FFD54A");
+
     /// <summary>Two-cell cars: at least eight distinct, saturated colours.</summary>
     public static readonly Color[] Cars =
     [

@@ -93,10 +93,16 @@ public sealed class HintMode(GameMainSceneManager scene)
     }
 
     /// <summary>Whether car <paramref name="carId"/> is the car of the hint on show.</summary>
-    public bool IsHintedCar(int carId)
+    public bool IsHintedCar(int carId) => CarOnShow == carId;
+
+    /// <summary>The car of the hint on show, or null while none is.</summary>
+    public int? CarOnShow
     {
-        var shown = Index - 1;
-        return Solution is { } solution && shown >= 0 && shown < solution.Count && solution[shown].carIndex == carId;
+        get
+        {
+            var shown = Index - 1;
+            return Solution is { } solution && shown >= 0 && shown < solution.Count ? solution[shown].carIndex : null;
+        }
     }
 
     /// <summary>Shows the hint at <see cref="Index"/> and moves on to the next.</summary>
