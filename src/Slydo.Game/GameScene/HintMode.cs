@@ -47,6 +47,9 @@ public sealed class HintMode(GameMainSceneManager scene)
     public void Enter()
     {
         IsOn = true;
+        // No hint is on show until this search answers; the last one's belongs to an older position.
+        Solution = null;
+        Index = 0;
         scene.JudgeBtnFuncInteract();
         scene.OpenAndCloseSolvingWindow(true);
         CancelSearch();

@@ -23,9 +23,13 @@ public sealed class KeyboardPlay(GameMainSceneManager scene)
     ];
 
     private int _heldCar = LevelPlay.NoCar;
+    private int _selected = LevelPlay.NoCar;
 
-    /// <summary>The selected car (its index in the level and on the board), or <see cref="LevelPlay.NoCar"/>.</summary>
-    public int Selected { get; private set; } = LevelPlay.NoCar;
+    /// <summary>
+    /// The selected car (its index in the level and on the board), or <see cref="LevelPlay.NoCar"/>. In hint
+    /// mode it is the car of the hint on show.
+    /// </summary>
+    public int Selected => Guided && scene.hintMode.CarOnShow is { } hinted ? hinted : _selected;
 
     /// <summary>The outline shows: a key was pressed after the last pointer press.</summary>
     public bool FocusShown { get; private set; }
@@ -37,7 +41,7 @@ public sealed class KeyboardPlay(GameMainSceneManager scene)
     public void OnLevelShown()
     {
         _heldCar = LevelPlay.NoCar;
-        Selected = scene.nowMap.cars.FindIndex(c => c.isTargetCar);
+        _selected = scene.nowMap.cars.FindIndex(c => c.isTargetCar);
         Sync();
     }
 
@@ -68,8 +72,8 @@ public sealed class KeyboardPlay(GameMainSceneManager scene)
     {
         PutBack();
         FocusShown = false;
-        if (car != LevelPlay.NoCar)
-            Selected = car;
+        if (car != LevelPlay.NoCar && !Guided)
+            _selected = car;
         Sync();
     }
 
@@ -121,7 +125,7 @@ public sealed class KeyboardPlay(GameMainSceneManager scene)
             PutDown();
         if (Guided || Selected == LevelPlay.NoCar)
             return;
-        Selected = CarSelection.Step(scene.nowMap.cars.Count, Selected, backwards);
+        _selected = CarSelection.Step(scene.nowMap.cars.Count, Selected, backwards);
     }
 
     private void Arrow(MoveDir side)
@@ -133,7 +137,7 @@ public sealed class KeyboardPlay(GameMainSceneManager scene)
         }
         if (Guided || Selected == LevelPlay.NoCar)
             return;
-        Selected = CarSelection.Nearest(scene.nowMap.cars, Selected, side);
+        _selected = CarSelection.Nearest(scene.nowMap.cars, Selected, side);
     }
 
     /// <summary>The held car one cell towards <paramref name="side"/>, if that is along its axis and the cell is free.</summary>
@@ -177,11 +181,10 @@ public sealed class KeyboardPlay(GameMainSceneManager scene)
         _heldCar = LevelPlay.NoCar;
     }
 
-    /// <summary>The selection follows the hint on show, and the outline follows the selection.</summary>
+    /// <summary>The selection keeps the last car the guide pointed at, and the outline follows the selection.</summary>
     private void Sync()
     {
-        if (Guided && scene.hintMode.CarOnShow is { } hinted)
-            Selected = hinted;
+        _selected = Selected;
         var outline = scene.selectionOutline;
         if (!FocusShown || scene.m_isFinish || Selected < 0 || Selected >= scene.nowMap.cars.Count)
         {
