@@ -107,4 +107,10 @@ public sealed class InputState
     public bool GetKeyDown(KeyCode key) => !KeysBlocked && _pressed.Contains(key);
     public bool GetKey(KeyCode key) => !KeysBlocked && (_held.Contains(key) || _pressed.Contains(key));
     public bool GetKeyUp(KeyCode key) => !KeysBlocked && _released.Contains(key);
+
+    /// <summary>The modifier keys held this frame.</summary>
+    public KeyModifiers Modifiers =>
+        (GetKey(KeyCode.LeftShift) || GetKey(KeyCode.RightShift) ? KeyModifiers.Shift : KeyModifiers.None)
+        | (GetKey(KeyCode.LeftControl) || GetKey(KeyCode.RightControl) ? KeyModifiers.Control : KeyModifiers.None)
+        | (GetKey(KeyCode.LeftAlt) || GetKey(KeyCode.RightAlt) ? KeyModifiers.Alt : KeyModifiers.None);
 }

@@ -88,6 +88,26 @@ public static class BoardArt
         return p;
     }
 
+    /// <summary>
+    /// The keyboard's focus ring: a bright rounded ring with a soft glow and a dark under-edge, so it reads on
+    /// light cars and dark cells alike; held, it turns gold and lights the car faintly. Stretched by nine-slice
+    /// around a car (its corners stay inside the third of the picture that is border).
+    /// </summary>
+    public static Painter FocusOutline(int size, bool held)
+    {
+        var p = new Painter(size, size);
+        var s = (float)size;
+        var color = held ? Palette.FocusHeld : Palette.Focus;
+        var ring = Shape.RoundedRect(s * 0.12f, s * 0.12f, s * 0.76f, s * 0.76f, s * 0.2f);
+        var glow = ring.Grow(s * 0.05f).Subtract(ring.Grow(-s * 0.03f));
+        p.Fill(glow, color.WithAlpha(held ? 0.6f : 0.4f), s * 0.05f);
+        if (held)
+            p.Fill(ring.Grow(-s * 0.03f), color.WithAlpha(0.16f));
+        p.Stroke(ring, Palette.Ink.WithAlpha(0.6f), s * (held ? 0.1f : 0.08f));
+        p.Stroke(ring, color, s * (held ? 0.07f : 0.05f));
+        return p;
+    }
+
     /// <summary>The hint arrow on a car, pointing up (the car object's +y).</summary>
     public static Painter HintArrow(int size)
     {

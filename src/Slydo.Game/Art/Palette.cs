@@ -54,6 +54,10 @@ public static class Palette
     public static readonly Color GalleryCard = Color.FromHex("#5A616C");
     public static readonly Color GalleryCaption = Color.FromHex("#2C3038");
 
+    /// <summary>The keyboard's focus ring around the selected car, and the ring of a car held by the keys.</summary>
+    public static readonly Color Focus = Color.FromHex("#FFFFFF");
+    public static readonly Color FocusHeld = Color.FromHex("#FFD54A");
+
     /// <summary>Two-cell cars: at least eight distinct, saturated colours.</summary>
     public static readonly Color[] Cars =
     [

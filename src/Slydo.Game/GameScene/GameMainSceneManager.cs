@@ -40,6 +40,9 @@ public sealed partial class GameMainSceneManager : Behaviour
     /// <summary>The scene's hint mode.</summary>
     public readonly HintMode hintMode;
 
+    /// <summary>Playing the level from the keyboard: the selected car, its outline and the level's shortcuts.</summary>
+    public readonly KeyboardPlay keyboard;
+
     /// <summary>The level being played.</summary>
     public LevelPlay play = null!;
 
@@ -59,7 +62,11 @@ public sealed partial class GameMainSceneManager : Behaviour
 
     private bool _isSecWndOpen;
 
-    public GameMainSceneManager() => hintMode = new HintMode(this);
+    public GameMainSceneManager()
+    {
+        hintMode = new HintMode(this);
+        keyboard = new KeyboardPlay(this);
+    }
 
     /// <summary>A modal window is open and the cars refuse touches. A window that opens ends any hold first.</summary>
     public bool isSecWndOpen
@@ -92,6 +99,9 @@ public sealed partial class GameMainSceneManager : Behaviour
             Cell.transform.GetChild(held).gameObject.GetComponent<MoveWithMouse>()?.PutBack();
     }
 
+    /// <summary>The drag behaviour of car <paramref name="index"/> (child <paramref name="index"/> of the board).</summary>
+    public MoveWithMouse CarMover(int index) => Cell.transform.GetChild(index).gameObject.GetRequiredComponent<MoveWithMouse>();
+
     protected override void Awake()
     {
         if (instance is not { IsAlive: true })
@@ -114,7 +124,8 @@ public sealed partial class GameMainSceneManager : Behaviour
 
     protected override void Update()
     {
-        if (!Input.backKeyDown)
+        keyboard.Update();
+        if (!Input.backKeyDown || keyboard.TakeBackKey())
             return;
         var now = Time.time;
         if (GuidanceManager.IsGuideMode())

@@ -47,6 +47,9 @@ public sealed class HintMode(GameMainSceneManager scene)
     public void Enter()
     {
         IsOn = true;
+        // No hint is on show until this search answers; the last one's belongs to an older position.
+        Solution = null;
+        Index = 0;
         scene.JudgeBtnFuncInteract();
         scene.OpenAndCloseSolvingWindow(true);
         CancelSearch();
@@ -93,10 +96,16 @@ public sealed class HintMode(GameMainSceneManager scene)
     }
 
     /// <summary>Whether car <paramref name="carId"/> is the car of the hint on show.</summary>
-    public bool IsHintedCar(int carId)
+    public bool IsHintedCar(int carId) => CarOnShow == carId;
+
+    /// <summary>The car of the hint on show, or null while none is.</summary>
+    public int? CarOnShow
     {
-        var shown = Index - 1;
-        return Solution is { } solution && shown >= 0 && shown < solution.Count && solution[shown].carIndex == carId;
+        get
+        {
+            var shown = Index - 1;
+            return Solution is { } solution && shown >= 0 && shown < solution.Count ? solution[shown].carIndex : null;
+        }
     }
 
     /// <summary>Shows the hint at <see cref="Index"/> and moves on to the next.</summary>

@@ -3,6 +3,7 @@ using Slydo.Core.Catalogue;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.UI;
+using Slydo.Game.Ads.Facade;
 using Slydo.Game.GameScene;
 using Slydo.Game.Menus;
 using Slydo.Game.Tests.Support;
@@ -224,13 +225,28 @@ public sealed class GameControlsTests
     [Fact]
     public void The_hint_button_without_a_rewarded_video_shows_the_toast()
     {
-        using var game = GameSceneFixture.At(1);
+        using var game = GameSceneFixture.At(1, ads: true);
+        Assert.False(AdManager.rewardLoaded);
         game.Tap(game.Scene.m_HintButton);
         Assert.True(game.Scene.tipsManager.isTipsShow);
         Assert.Equal(GameMainSceneManager.NoVideoTip, game.Scene.tipsManager.txtTips.text);
         Assert.Equal(5, game.Scene.tipsManager.txtTips.text.Count(c => c == '\u00A0'));
         Assert.False(MoveWithMouse.m_isHintMode);
         Assert.True(game.Scene.m_HintButton.interactable);
+    }
+
+    [Fact]
+    public void Without_an_ad_service_the_hint_button_starts_hint_mode_at_once()
+    {
+        using var game = GameSceneFixture.At(3);
+        game.Tap(game.Scene.m_HintButton);
+        Assert.True(MoveWithMouse.m_isHintMode);
+        Assert.False(game.Scene.tipsManager.isTipsShow);
+        game.WaitForHint();
+        Assert.Equal(["2:-2", "1:3", "0:4"], MoveWithMouse.m_solution!.Select(m => m.ToString()));
+        Assert.Contains("PowerHints", game.Analytics.Names);
+        Assert.DoesNotContain("RewardAdsShow", game.Analytics.Names);
+        Assert.False(game.Scene.m_HintButton.interactable);
     }
 
     [Fact]
