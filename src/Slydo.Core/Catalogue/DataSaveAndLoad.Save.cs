@@ -105,7 +105,8 @@ public static partial class DataSaveAndLoad
         return text.ToString();
     }
 
-    private readonly record struct Snapshot(long Sequence, string Path, string Text);
+    // The environment the save began in logs its outcome, even if a new run has been installed meanwhile.
+    private readonly record struct Snapshot(long Sequence, string Path, string Text, AppEnvironment Environment);
 
     private static Snapshot TakeSnapshot(GameData gd)
     {
@@ -115,7 +116,7 @@ public static partial class DataSaveAndLoad
         // Numbered in the order the catalogue was read, so the newest state is the one that ends up on disk.
         Snapshot snapshot;
         lock (s_snapshotGate)
-            snapshot = new Snapshot(++s_lastSnapshot, path, FormatSaveFile(gd));
+            snapshot = new Snapshot(++s_lastSnapshot, path, FormatSaveFile(gd), AppEnvironment.Current);
         saveSnapshotTaken?.Invoke();
         return snapshot;
     }
@@ -134,7 +135,7 @@ public static partial class DataSaveAndLoad
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                AppEnvironment.LogError($"save file {snapshot.Path} could not be written: {e.Message}");
+                snapshot.Environment.LogError($"save file {snapshot.Path} could not be written: {e.Message}");
                 return false;
             }
         }

@@ -23,11 +23,12 @@ public static partial class DataSaveAndLoad
     /// </summary>
     public static void DataPathInit()
     {
-        m_assetNameToSave = Path.Combine(AppEnvironment.PersistentDataPath, AppEnvironment.SaveFileName);
-        m_oldDataFile = AppEnvironment.OldDataFilePath;
+        var environment = AppEnvironment.Current;
+        m_assetNameToSave = Path.Combine(environment.PersistentDataPath, AppEnvironment.SaveFileName);
+        m_oldDataFile = environment.OldDataFilePath;
         if (isReadFromOldVersion())
             ReadOldVersionData();
-        GameData.mapInit = AppEnvironment.LoadTextResource("slydo");
+        GameData.mapInit = environment.LoadTextResource("slydo");
     }
 
     /// <summary>True when there is no save file yet but the previous version's data file exists.</summary>
@@ -51,7 +52,7 @@ public static partial class DataSaveAndLoad
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 var aside = FileQuarantine.MoveAside(m_assetNameToSave);
-                AppEnvironment.LogError(aside is null
+                AppEnvironment.Current.LogError(aside is null
                     ? $"save file {m_assetNameToSave} cannot be read ({e.Message}); progress starts afresh and the file could not be moved aside"
                     : $"save file {m_assetNameToSave} cannot be read ({e.Message}); progress starts afresh, the file is kept as {aside}");
                 return FromResource();
@@ -77,7 +78,8 @@ public static partial class DataSaveAndLoad
     public static void LoadParams()
     {
         var gd = GameData.m_instance ?? throw new InvalidOperationException("the catalogue is not loaded yet");
-        var settings = AppEnvironment.Settings;
+        var environment = AppEnvironment.Current;
+        var settings = environment.Settings;
         if (isReadFromOldVersion())
         {
             var fit = OldVersionFit.m_instance;
@@ -94,23 +96,23 @@ public static partial class DataSaveAndLoad
             gd.IsEvaluate = settings.HasKey(SettingKeys.IsEvaluate) && settings.GetInt(SettingKeys.IsEvaluate) != 0;
         }
 
-        AppEnvironment.SetIsSoundOn(!settings.HasKey(SettingKeys.IsSoundOn) || settings.GetInt(SettingKeys.IsSoundOn) == 1);
+        environment.SetIsSoundOn(!settings.HasKey(SettingKeys.IsSoundOn) || settings.GetInt(SettingKeys.IsSoundOn) == 1);
         gd.PassCount = settings.GetInt(SettingKeys.PassCount, 0);
         gd.IsRate = settings.HasKey(SettingKeys.IsRate) && settings.GetInt(SettingKeys.IsRate) == 1;
 
         var pack = (PackType)settings.GetInt(SettingKeys.Pack, (int)PackType.New);
         if (!GameData.IsPack(pack))
         {
-            AppEnvironment.Log($"stored pack {(int)pack} names no pack; {PackType.New} is used");
+            environment.Log($"stored pack {(int)pack} names no pack; {PackType.New} is used");
             pack = PackType.New;
         }
         gd.NowPack = pack;
-        AppEnvironment.SetLevelUIClickType(gd.NowPack);
+        environment.SetLevelUIClickType(gd.NowPack);
 
         var level = settings.GetInt(SettingKeys.Level, 1);
         var fitted = Math.Clamp(level, 1, gd.GetNowPack().Count + 1);
         if (fitted != level)
-            AppEnvironment.Log($"stored level {level} does not fit pack {pack} of {gd.GetNowPack().Count} levels; level {fitted} is used");
+            environment.Log($"stored level {level} does not fit pack {pack} of {gd.GetNowPack().Count} levels; level {fitted} is used");
         gd.NowLevel = fitted;
     }
 
@@ -129,7 +131,9 @@ public static partial class DataSaveAndLoad
         return lists;
     }
 
-    internal static void ResetShared()
+    static DataSaveAndLoad() => StaticState.Register(ResetShared);
+
+    private static void ResetShared()
     {
         WaitForPendingSaves(TimeSpan.FromSeconds(10));
         m_completeList = new();

@@ -60,7 +60,7 @@ public sealed partial class GameData
             var fieldCount = line.AsSpan().Count(';') + 1;
             if (fieldCount < 6)
             {
-                AppEnvironment.Log($"{Path.GetFileName(file)} line {i + 1} has {fieldCount} fields, 6 expected; skipped: \"{line.TrimEnd('\r')}\"");
+                AppEnvironment.Current.Log($"{Path.GetFileName(file)} line {i + 1} has {fieldCount} fields, 6 expected; skipped: \"{line.TrimEnd('\r')}\"");
                 continue;
             }
             var map = new Map(line, true);

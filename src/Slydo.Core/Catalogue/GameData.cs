@@ -89,7 +89,7 @@ public sealed partial class GameData
         set
         {
             nowPack = value;
-            AppEnvironment.Settings.SetInt(SettingKeys.Pack, (int)value);
+            AppEnvironment.Current.Settings.SetInt(SettingKeys.Pack, (int)value);
         }
     }
 
@@ -100,7 +100,7 @@ public sealed partial class GameData
         set
         {
             nowLevel = value;
-            AppEnvironment.Settings.SetInt(SettingKeys.Level, value);
+            AppEnvironment.Current.Settings.SetInt(SettingKeys.Level, value);
         }
     }
 
@@ -111,7 +111,7 @@ public sealed partial class GameData
         set
         {
             m_passCount = value;
-            AppEnvironment.Settings.SetInt(SettingKeys.PassCount, value);
+            AppEnvironment.Current.Settings.SetInt(SettingKeys.PassCount, value);
         }
     }
 
@@ -121,7 +121,7 @@ public sealed partial class GameData
         set
         {
             isRate = value;
-            AppEnvironment.Settings.SetInt(SettingKeys.IsRate, value ? 1 : 0);
+            AppEnvironment.Current.Settings.SetInt(SettingKeys.IsRate, value ? 1 : 0);
         }
     }
 
@@ -131,7 +131,7 @@ public sealed partial class GameData
         set
         {
             m_isEvaluate = value;
-            AppEnvironment.Settings.SetInt(SettingKeys.IsEvaluate, value ? 1 : 0);
+            AppEnvironment.Current.Settings.SetInt(SettingKeys.IsEvaluate, value ? 1 : 0);
         }
     }
 
@@ -215,7 +215,9 @@ public sealed partial class GameData
         }
     }
 
-    internal static void ResetShared()
+    static GameData() => StaticState.Register(ResetShared);
+
+    private static void ResetShared()
     {
         m_instance = null;
         mapInit = "";

@@ -1,4 +1,3 @@
-using Slydo.Core.App;
 using Slydo.Core.Puzzle;
 
 namespace Slydo.Core.Catalogue;
@@ -8,7 +7,8 @@ namespace Slydo.Core.Catalogue;
 /// old packs separated by ","; each further line holds one old pack's best move counts separated by ","
 /// (an empty line is a pack without any).
 /// </summary>
-public sealed class TextFileOldVersionReader : IOldVersionReader
+/// <param name="logError">Where a file that cannot be read is reported.</param>
+public sealed class TextFileOldVersionReader(Action<string> logError) : IOldVersionReader
 {
     private readonly List<int> _completed = new();
     private readonly List<IReadOnlyList<string>> _puzzles = new();
@@ -24,7 +24,7 @@ public sealed class TextFileOldVersionReader : IOldVersionReader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            AppEnvironment.LogError($"previous version's data {path} could not be read: {e.Message}");
+            logError($"previous version's data {path} could not be read: {e.Message}");
             return false;
         }
         if (lines.Length == 0)

@@ -1,3 +1,4 @@
+using Slydo.Core.App;
 namespace Slydo.Game.Config;
 
 /// <summary>
@@ -30,6 +31,8 @@ public sealed class GameConfig
 
     /// <summary>The configuration of this run; defaults until start-up loads the files.</summary>
     public static GameConfig Current { get; set; } = new();
+
+    static GameConfig() => StaticState.Register(() => Current = new GameConfig());
 
     /// <summary>Everything except the analytics key, for the log.</summary>
     public override string ToString() =>

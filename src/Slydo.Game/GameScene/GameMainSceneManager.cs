@@ -123,6 +123,8 @@ public sealed partial class GameMainSceneManager : Behaviour
     public float time;
 
     /// <summary>The class-wide state as at process start.</summary>
+    static GameMainSceneManager() => StaticState.Register(ResetShared);
+
     public static void ResetShared()
     {
         instance = null;

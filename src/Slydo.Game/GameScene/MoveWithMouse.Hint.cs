@@ -81,6 +81,8 @@ public sealed partial class MoveWithMouse
     }
 
     /// <summary>The class-wide state as at process start.</summary>
+    static MoveWithMouse() => StaticState.Register(ResetShared);
+
     public static void ResetShared()
     {
         CancelHintSearch();

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Slydo.Core.App;
+using Slydo.Core.Catalogue;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Art;
@@ -10,14 +10,16 @@ namespace Slydo.Game.Startup;
 /// <summary>A development control (shown with <c>--debug</c>) that erases every stored setting; the save file stays.</summary>
 public sealed class DebugButton : Behaviour
 {
+    private ISettingsStore _settings = null!;
+
     public void DeleteStoredSettings()
     {
-        AppEnvironment.Settings.DeleteAll();
+        _settings.DeleteAll();
         Log.Debug("存档删除成功");
     }
 
-    /// <summary>A small red button in the top-right corner, over every scene for the whole run.</summary>
-    public static DebugButton CreateKept()
+    /// <summary>A small red button in the top-right corner, over every scene for the whole run, erasing <paramref name="settings"/>.</summary>
+    public static DebugButton CreateKept(ISettingsStore settings)
     {
         var canvas = Canvas.Create("DebugCanvas", sortingOrder: 1000);
         GameObject.DontDestroyOnLoad(canvas.gameObject);
@@ -27,6 +29,7 @@ public sealed class DebugButton : Behaviour
         face.color = Palette.Target.WithAlpha(0.85f);
         UiFactory.Label("caption", face.transform, "DELETE SETTINGS", 32, UiFactory.Light, Vector2.Zero, new Vector2(330, 60));
         var debug = canvas.gameObject.AddComponent<DebugButton>();
+        debug._settings = settings;
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.onClick.AddListener(debug.DeleteStoredSettings);

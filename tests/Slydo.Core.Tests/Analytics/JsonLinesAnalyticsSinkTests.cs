@@ -1,15 +1,11 @@
 using System.Text.Json;
 using Slydo.Core.Analytics;
+using Slydo.TestSupport;
 
 namespace Slydo.Core.Tests.Analytics;
 
 public sealed class JsonLinesAnalyticsSinkTests : IDisposable
 {
-    private sealed class FixedTime(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-    }
-
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "slydo-analytics-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -24,7 +20,7 @@ public sealed class JsonLinesAnalyticsSinkTests : IDisposable
     public void Each_event_is_one_json_line_with_its_parameters_and_utc_time()
     {
         var time = new DateTimeOffset(2025, 3, 4, 7, 6, 7, 89, TimeSpan.FromHours(2));
-        var sink = new JsonLinesAnalyticsSink(FilePath, new FixedTime(time));
+        var sink = new JsonLinesAnalyticsSink(FilePath, new FixedClock(time), _ => { });
 
         sink.LogEvent("LevelStart", new Dictionary<string, string> { ["group2"] = "C-1" });
         sink.LogEvent("RewardAdsShow", null);
@@ -42,7 +38,7 @@ public sealed class JsonLinesAnalyticsSinkTests : IDisposable
     [Fact]
     public void Events_from_many_threads_never_share_a_line()
     {
-        var sink = new JsonLinesAnalyticsSink(FilePath);
+        var sink = new JsonLinesAnalyticsSink(FilePath, TimeProvider.System, _ => { });
 
         Parallel.For(0, 400, i => sink.LogEvent("E", new Dictionary<string, string> { ["i"] = i.ToString() }));
 

@@ -14,11 +14,11 @@ public sealed class OldVersionImportTests : IDisposable
     public OldVersionImportTests()
     {
         _env.Resource = TestLevels.Resource(GameData.AllPacks.Select(p => (p, 4)).ToArray());
-        AppEnvironment.OldDataFilePath = Path.Combine(_env.Folder, "filesgame.dat");
-        AppEnvironment.CreateOldVersionReader = () =>
+        _env.OldDataFilePath = Path.Combine(_env.Folder, "filesgame.dat");
+        _env.CreateOldVersionReader = () =>
         {
             _readersMade++;
-            return new TextFileOldVersionReader();
+            return new TextFileOldVersionReader(_env.LogError);
         };
     }
 
@@ -26,7 +26,7 @@ public sealed class OldVersionImportTests : IDisposable
 
     private GameData Import(string oldFile)
     {
-        File.WriteAllText(AppEnvironment.OldDataFilePath, oldFile);
+        File.WriteAllText(_env.OldDataFilePath, oldFile);
         return _env.Start();
     }
 
@@ -42,7 +42,7 @@ public sealed class OldVersionImportTests : IDisposable
         Assert.Equal(3, DataSaveAndLoad.oldVersionPassCount);
         Assert.False(gd.IsEvaluate);
         Assert.Equal([true], _env.SoundSwitch);
-        Assert.Equal(1, AppEnvironment.Settings.GetInt(SettingKeys.IsSoundOn));
+        Assert.Equal(1, _env.Settings.GetInt(SettingKeys.IsSoundOn));
         Assert.All(gd.VeryEasyPack.Skip(1), m => Assert.True(m.isLock));
     }
 
@@ -122,7 +122,7 @@ public sealed class OldVersionImportTests : IDisposable
     [Fact]
     public void On_the_desktop_the_default_path_does_not_exist_so_nothing_is_imported()
     {
-        AppEnvironment.OldDataFilePath = AppEnvironment.DefaultOldDataFile;
+        _env.OldDataFilePath = AppEnvironment.DefaultOldDataFile;
 
         var gd = _env.Start();
 
@@ -135,7 +135,7 @@ public sealed class OldVersionImportTests : IDisposable
     [Fact]
     public void A_failing_reader_leaves_a_catalogue_without_old_progress()
     {
-        AppEnvironment.CreateOldVersionReader = () => throw new InvalidOperationException("reader broke");
+        _env.CreateOldVersionReader = () => throw new InvalidOperationException("reader broke");
 
         var gd = Import("3,0,0,0,0,0,0\n12,15,9\n");
 
@@ -148,7 +148,7 @@ public sealed class OldVersionImportTests : IDisposable
     {
         var path = Path.Combine(_env.Folder, "old.dat");
         File.WriteAllText(path, "3, 0,2\r\n12,15,9\r\n\r\n7,8\r\n");
-        var reader = new TextFileOldVersionReader();
+        var reader = new TextFileOldVersionReader(_env.LogError);
 
         Assert.True(reader.OpenFromFile(path));
 

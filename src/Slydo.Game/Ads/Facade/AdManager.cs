@@ -1,4 +1,5 @@
 using Slydo.Core.Analytics;
+using Slydo.Core.App;
 using Slydo.Engine.Runtime;
 using Slydo.Game.Ads.Client;
 using Slydo.Game.Ads.Contract;
@@ -47,6 +48,8 @@ public sealed partial class AdManager : Behaviour
     }
 
     /// <summary>The class-wide state as at process start.</summary>
+    static AdManager() => StaticState.Register(ResetShared);
+
     public static void ResetShared()
     {
         Instance = null;
