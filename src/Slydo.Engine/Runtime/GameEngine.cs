@@ -53,6 +53,9 @@ public sealed class GameEngine
 
     public static bool HasCurrent => s_current.Value is not null;
 
+    /// <summary>The engine of the calling flow, or null; one read where <see cref="HasCurrent"/> and <see cref="Current"/> would take two.</summary>
+    internal static GameEngine? CurrentOrNull => s_current.Value;
+
     public IPlatformBackend Backend { get; }
     public Clock Clock { get; }
     public InputState Input { get; }

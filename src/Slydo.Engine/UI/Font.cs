@@ -59,7 +59,7 @@ public sealed class Font
     /// <summary>The running engine's default font (<see cref="GameEngine.DefaultFont"/>); none without an engine.</summary>
     public static Font? Default
     {
-        get => GameEngine.HasCurrent ? GameEngine.Current.DefaultFont : null;
+        get => GameEngine.CurrentOrNull?.DefaultFont;
         set => GameEngine.Current.DefaultFont = value;
     }
 
