@@ -122,10 +122,10 @@ public sealed partial class GameMainSceneManager : Behaviour
     /// <summary>Game-clock time of the last back-key press that was acted on.</summary>
     public float time;
 
-    /// <summary>The class-wide state as at process start.</summary>
     static GameMainSceneManager() => StaticState.Register(ResetShared);
 
-    public static void ResetShared()
+    /// <summary>The class-wide state as at process start.</summary>
+    private static void ResetShared()
     {
         instance = null;
         perWidth = 0;

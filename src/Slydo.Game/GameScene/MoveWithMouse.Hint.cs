@@ -80,10 +80,10 @@ public sealed partial class MoveWithMouse
             scene.OpenAndCloseSolvingWindow(false);
     }
 
-    /// <summary>The class-wide state as at process start.</summary>
     static MoveWithMouse() => StaticState.Register(ResetShared);
 
-    public static void ResetShared()
+    /// <summary>The class-wide state as at process start.</summary>
+    private static void ResetShared()
     {
         CancelHintSearch();
         gmsm = null;

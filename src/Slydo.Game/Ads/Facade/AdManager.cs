@@ -47,10 +47,10 @@ public sealed partial class AdManager : Behaviour
         return go.AddComponent<AdManager>();
     }
 
-    /// <summary>The class-wide state as at process start.</summary>
     static AdManager() => StaticState.Register(ResetShared);
 
-    public static void ResetShared()
+    /// <summary>The class-wide state as at process start.</summary>
+    private static void ResetShared()
     {
         Instance = null;
         rewardFinish = false;
