@@ -32,12 +32,10 @@ Console.OutputEncoding = Encoding.UTF8;
 try
 {
     var dataDir = DataFolder.Resolve(options.DataDir is { } dir ? [DataFolder.Option, dir] : [], Environment.GetEnvironmentVariable);
-    AppEnvironment.Install(dataDir);
+    Directory.CreateDirectory(dataDir);
     using var session = DataFolderSession.Open(dataDir);
     if (session.AlreadyRunning)
         return DataFolderSession.AlreadyRunningExitCode;
-    AppEnvironment.DebugLog = Log.Debug;
-    AppEnvironment.ErrorLog = Log.Error;
 
     // The font is read and rasterised while the window opens.
     var fontLoad = Task.Run(() => FontLocator.ForThisSystem().Find() is { } path ? FontAtlasBuilder.FromFile(path) : null);

@@ -8,7 +8,7 @@ namespace Slydo.Desktop;
 
 /// <summary>
 /// The engine's view of the desktop window: its drawable size in pixels, Raylib's input, the audio
-/// device and the system's link handler. Opening it opens the window.
+/// device, the clipboard and the system's link handler. Opening it opens the window.
 /// </summary>
 public sealed class RaylibBackend : IPlatformBackend, IDisposable
 {
@@ -26,6 +26,7 @@ public sealed class RaylibBackend : IPlatformBackend, IDisposable
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
     public IAudioOutput Audio => _audio;
+    public IClipboard Clipboard { get; } = new RaylibClipboard();
 
     /// <summary>Opens the resizable, high-DPI aware window titled "Slydo", sized and placed on the current monitor.</summary>
     public static RaylibBackend Open(DesktopOptions options)

@@ -4,7 +4,7 @@ using Slydo.Engine.Runtime;
 
 namespace Slydo.Engine.Host;
 
-/// <summary>A backend without a window: a screen of a chosen size, input injected by the caller, links recorded.</summary>
+/// <summary>A backend without a window: a screen of a chosen size, input injected by the caller, a clipboard of its own, links recorded.</summary>
 public sealed class HeadlessBackend : IPlatformBackend
 {
     private readonly Queue<Action<InputSnapshot>> _pending = new();
@@ -20,6 +20,7 @@ public sealed class HeadlessBackend : IPlatformBackend
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
+    public IClipboard Clipboard { get; } = new HeadlessClipboard();
 
     /// <summary>Addresses the game asked to open, in order.</summary>
     public List<string> OpenedUrls { get; } = new();

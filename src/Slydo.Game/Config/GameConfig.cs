@@ -33,6 +33,8 @@ public sealed record GameConfig
     /// <summary>The configuration of this run; defaults until start-up loads the files.</summary>
     public static GameConfig Current { get; set; } = new();
 
+    static GameConfig() => StaticState.Register(() => Current = new GameConfig());
+
     /// <summary>
     /// This configuration with the command line's <c>--ads on|off</c> applied: the one the run uses. Null
     /// leaves it as the files give it.

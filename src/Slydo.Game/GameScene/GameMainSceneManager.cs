@@ -60,6 +60,8 @@ public sealed partial class GameMainSceneManager : Behaviour
     /// <summary>Game-clock time of the last back-key press that was acted on.</summary>
     public float time;
 
+    static GameMainSceneManager() => StaticState.Register(ResetShared);
+
     private bool _isSecWndOpen;
 
     public GameMainSceneManager()
@@ -81,7 +83,7 @@ public sealed partial class GameMainSceneManager : Behaviour
     }
 
     /// <summary>The class-wide state as at process start.</summary>
-    public static void ResetShared()
+    private static void ResetShared()
     {
         instance = null;
         perWidth = 0;

@@ -1,3 +1,4 @@
+using Slydo.Core.App;
 using Slydo.Core.Puzzle;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.Threading;
@@ -67,6 +68,8 @@ public sealed class HintSearch : IDisposable
 
     /// <summary>The search every request runs: the shortest solution from the cars' present cells, the red car's drive to the edge last.</summary>
     public static Func<Map, CancellationToken, List<CarMove>?> Solver { get; set; } = DefaultSolver;
+
+    static HintSearch() => StaticState.Register(() => Solver = DefaultSolver);
 
     public static List<CarMove>? DefaultSolver(Map map, CancellationToken token) => map.FindSolution(token);
 

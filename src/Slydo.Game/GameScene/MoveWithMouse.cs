@@ -59,7 +59,7 @@ public sealed partial class MoveWithMouse : Behaviour, IMouseDownHandler, IMouse
     }
 
     /// <summary>The class-wide state as at process start.</summary>
-    public static void ResetShared()
+    private static void ResetShared()
     {
         CancelHintSearch();
         gmsm = null;

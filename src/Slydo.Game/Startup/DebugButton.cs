@@ -1,5 +1,5 @@
 using System.Numerics;
-using Slydo.Core.App;
+using Slydo.Core.Catalogue;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Art;
@@ -14,14 +14,16 @@ public sealed class DebugButton : Behaviour
     private static readonly Place Face = Place.At(Anchors.TopRight, new Vector2(-190, -50), new Vector2(340, 64));
     private static readonly Place Caption = Place.Centre(Vector2.Zero, new Vector2(330, 60));
 
+    private ISettingsStore _settings = null!;
+
     public void DeleteStoredSettings()
     {
-        AppEnvironment.Settings.DeleteAll();
+        _settings.DeleteAll();
         Log.Debug("存档删除成功");
     }
 
-    /// <summary>A small red button in the top-right corner, over every scene for the whole run.</summary>
-    public static DebugButton CreateKept()
+    /// <summary>A small red button in the top-right corner, over every scene for the whole run, erasing <paramref name="settings"/>.</summary>
+    public static DebugButton CreateKept(ISettingsStore settings)
     {
         var canvas = Canvas.Create("DebugCanvas", sortingOrder: 1000);
         GameObject.DontDestroyOnLoad(canvas.gameObject);
@@ -29,6 +31,7 @@ public sealed class DebugButton : Behaviour
         button.image!.color = Palette.Target.WithAlpha(0.85f);
         UiKit.Label("caption", button.transform, Caption, "DELETE SETTINGS", 32, Palette.Light);
         var debug = canvas.gameObject.AddComponent<DebugButton>();
+        debug._settings = settings;
         button.onClick.AddListener(debug.DeleteStoredSettings);
         return debug;
     }

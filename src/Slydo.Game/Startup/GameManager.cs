@@ -28,6 +28,8 @@ public sealed class GameManager : Behaviour
 
     public static GameManager? instance;
 
+    static GameManager() => StaticState.Register(() => instance = null);
+
     public GameObject m_DispatchHelp = null!;
     public VideoPlayerManager vpManager = null!;
     public AsyncOperation? async;

@@ -1,3 +1,4 @@
+using Slydo.Core.App;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.Scenes;
@@ -15,24 +16,26 @@ namespace Slydo.Game.Startup;
 /// <summary>
 /// The first scene: the kept dispatcher object with the sound player, the help video, the ad facade and the
 /// analytics starter; the splash (the red car on its road, the name, a turning spinner); and the
-/// <see cref="GameManager"/> that runs the start-up. The art kit is painted on a pool thread meanwhile.
+/// <see cref="GameManager"/> that runs the start-up. The art kit is painted on a pool thread meanwhile. The parts
+/// that store settings or send analytics are given the run's environment.
 /// </summary>
 public static class StartupScene
 {
     public const string Name = "Startup";
 
-    public static void Register(SceneRegistry scenes, SlydoGameOptions options) => scenes.Register(Name, () => Build(options));
+    public static void Register(SceneRegistry scenes, SlydoGameOptions options, AppEnvironment environment) =>
+        scenes.Register(Name, () => Build(options, environment));
 
-    public static void Build(SlydoGameOptions options)
+    public static void Build(SlydoGameOptions options, AppEnvironment environment)
     {
         var art = ArtKit.Current is null ? Task.Run(ArtKit.Build) : Task.CompletedTask;
 
         var dispatch = new GameObject("DispatchHelp");
-        AudioPlay.Create(dispatch);
+        AudioPlay.Create(dispatch, environment.Settings);
         var video = VideoPlayerManager.Create(dispatch);
         AdStartup.InstallService(options.Config, options.Ads);
         dispatch.AddComponent<AdManager>();
-        dispatch.AddComponent<AnalyticsStarter>();
+        dispatch.AddComponent<AnalyticsStarter>().environment = environment;
 
         BuildSplash();
 
@@ -42,7 +45,7 @@ public static class StartupScene
         manager.artReady = art;
 
         if (options.Debug)
-            DebugButton.CreateKept();
+            DebugButton.CreateKept(environment.Settings);
     }
 
     private static void BuildSplash()

@@ -30,7 +30,7 @@ public sealed class JsonLinesAnalyticsSinkTests : IDisposable
         var time = new DateTimeOffset(2025, 3, 4, 7, 6, 7, 89, TimeSpan.FromHours(2));
         var clock = new FixedTime(time);
         Assert.Equal(new DateTime(2025, 3, 4, 10, 51, 7, 89), clock.GetLocalNow().DateTime);
-        var sink = new JsonLinesAnalyticsSink(FilePath, clock);
+        var sink = new JsonLinesAnalyticsSink(FilePath, clock, _ => { });
 
         sink.LogEvent("LevelStart", new Dictionary<string, string> { ["group2"] = "C-1" });
         sink.LogEvent("RewardAdsShow", null);
@@ -48,7 +48,7 @@ public sealed class JsonLinesAnalyticsSinkTests : IDisposable
     [Fact]
     public void Events_from_many_threads_never_share_a_line()
     {
-        var sink = new JsonLinesAnalyticsSink(FilePath);
+        var sink = new JsonLinesAnalyticsSink(FilePath, TimeProvider.System, _ => { });
 
         Parallel.For(0, 400, i => sink.LogEvent("E", new Dictionary<string, string> { ["i"] = i.ToString() }));
 

@@ -1,4 +1,3 @@
-using Slydo.Core.App;
 using Slydo.Core.Catalogue;
 using Slydo.Core.Puzzle;
 using Slydo.Core.Tests.Support;
@@ -161,9 +160,9 @@ public sealed class CatalogueBuildTests : IDisposable
     {
         set(new GameData());
 
-        var reread = new FileSettingsStore(_env.SettingsPath);
+        var reread = new FileSettingsStore(_env.SettingsPath, _env.LogError);
         Assert.True(reread.HasKey(key));
         Assert.Equal(value, reread.GetInt(key));
-        Assert.Equal(value, AppEnvironment.Settings.GetInt(key));
+        Assert.Equal(value, _env.Settings.GetInt(key));
     }
 }

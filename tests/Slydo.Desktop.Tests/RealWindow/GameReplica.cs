@@ -24,7 +24,6 @@ internal sealed class GameReplica : IDisposable
         Directory.CreateDirectory(_folder);
         File.WriteAllText(Path.Combine(_folder, AppEnvironment.SettingsFileName), settingsFile);
         Log.ToStandardError = false;
-        AppEnvironment.Install(_folder);
         Host = new HeadlessHost(width, height, _folder);
         Host.Engine.Resources.AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
         SlydoGame.Install(Host.Engine, new SlydoGameOptions { Ads = false });
@@ -75,7 +74,7 @@ internal sealed class GameReplica : IDisposable
     public void Dispose()
     {
         Host.Engine.Workers.WaitIdle(TimeSpan.FromSeconds(10));
-        AppEnvironment.Reset();
+        StaticState.Reset();
         Log.ToStandardError = true;
         try
         {

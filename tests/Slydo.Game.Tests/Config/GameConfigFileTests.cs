@@ -1,4 +1,3 @@
-using Slydo.Engine.Runtime;
 using Slydo.Game.Config;
 using Slydo.TestSupport;
 
@@ -7,22 +6,21 @@ namespace Slydo.Game.Tests.Config;
 public sealed class GameConfigFileTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "slydo-config-" + Guid.NewGuid().ToString("N"));
-    private readonly LogRecorder _logs = new();
+    private readonly LogCapture _log = new();
 
     public GameConfigFileTests()
     {
         Directory.CreateDirectory(Path.Combine(_root, "exe"));
         Directory.CreateDirectory(Path.Combine(_root, "data"));
-        Log.ToStandardError = false;
-        Log.AddSink(_logs);
     }
 
     public void Dispose()
     {
-        Log.RemoveSink(_logs);
-        Log.ToStandardError = true;
+        _log.Dispose();
         Directory.Delete(_root, recursive: true);
     }
+
+    private LogRecorder Logs => _log.Recorder;
 
     private string Exe => Path.Combine(_root, "exe");
     private string Data => Path.Combine(_root, "data");
@@ -38,7 +36,7 @@ public sealed class GameConfigFileTests : IDisposable
         Assert.Equal("", config.AnalyticsKey);
         Assert.Equal(4, config.Ads.TestDeviceIds.Length);
         Assert.All(new[] { config.Ads.BannerUnitId, config.Ads.InterstitialUnitId, config.Ads.RewardedUnitId }, id => Assert.Equal(38, id.Length));
-        Assert.Empty(_logs.Errors);
+        Assert.Empty(Logs.Errors);
     }
 
     [Fact]
@@ -83,7 +81,7 @@ public sealed class GameConfigFileTests : IDisposable
 
         Assert.Equal("com.example.shipped", config.PackageId);
         Assert.Equal("SECRETKEY123", config.AnalyticsKey);
-        var error = Assert.Single(_logs.Errors);
+        var error = Assert.Single(Logs.Errors);
         Assert.Contains(Path.Combine(Data, GameConfig.FileName), error);
         Assert.DoesNotContain("SECRETKEY123", error);
     }
@@ -95,7 +93,7 @@ public sealed class GameConfigFileTests : IDisposable
         var config = GameConfigFile.Load(Exe, null);
         Assert.DoesNotContain("ABCDEFGHIJ0123456789", config.ToString());
         Assert.Contains("analytics key set", config.ToString());
-        Assert.DoesNotContain(_logs.Debug, l => l.Contains("ABCDEFGHIJ0123456789"));
+        Assert.DoesNotContain(Logs.Debug, l => l.Contains("ABCDEFGHIJ0123456789"));
     }
 
     [Fact]

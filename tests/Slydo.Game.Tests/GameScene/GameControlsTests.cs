@@ -11,6 +11,7 @@ using Slydo.Game.Tests.Support;
 namespace Slydo.Game.Tests.GameScene;
 
 /// <summary>The six game buttons, undo and restart, the pause and help windows, the exits and the back key.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class GameControlsTests
 {
     public static TheoryData<string, string> Enabling => new()
@@ -263,7 +264,7 @@ public sealed class GameControlsTests
         Assert.False(audio.IsSoundOn);
         Assert.True(game.Scene.imgSoundBar.activeSelf);
         Assert.False(audio.m_tapAudio.isPlaying);
-        Assert.Equal(0, AppEnvironment.Settings.GetInt(SettingKeys.IsSoundOn, 1));
+        Assert.Equal(0, AppEnvironment.Current.Settings.GetInt(SettingKeys.IsSoundOn, 1));
 
         game.Tap(game.Scene.btnPauseSound);
         Assert.True(audio.IsSoundOn);

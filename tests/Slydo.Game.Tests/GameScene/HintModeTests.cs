@@ -7,6 +7,7 @@ using Slydo.Game.Tests.Support;
 namespace Slydo.Game.Tests.GameScene;
 
 /// <summary>Hint mode: from the rewarded video through the solver on its worker to the hints on the board and the win.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class HintModeTests
 {
     private static GameObject Block => MoveWithMouse.hintBlock!;

@@ -7,6 +7,7 @@ using Slydo.Game.Tests.Support;
 namespace Slydo.Game.Tests.GameScene;
 
 /// <summary>Playing levels with the keys: picking up, sliding and putting down through the level's owner, the outline, and what ends a hold.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class KeyboardPlayTests
 {
     private static SelectionOutline Outline(GameSceneFixture game) => game.Scene.selectionOutline;

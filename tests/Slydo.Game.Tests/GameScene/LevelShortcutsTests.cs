@@ -4,6 +4,7 @@ using Slydo.Game.Tests.Support;
 namespace Slydo.Game.Tests.GameScene;
 
 /// <summary>The level's shortcuts: each does what its button does, and nothing where the button could not be clicked.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class LevelShortcutsTests
 {
     public static TheoryData<string, string, string> Shortcuts => new()

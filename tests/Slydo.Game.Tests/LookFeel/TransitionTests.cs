@@ -4,11 +4,13 @@ using Slydo.Engine.Runtime;
 using Slydo.Engine.Tweening;
 using Slydo.Engine.UI;
 using Slydo.Game.Menus;
+using Slydo.Game.Tests.Support;
 using Slydo.Game.Ui;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.LookFeel;
 
+[Collection(StaticsCollection.Name)]
 public class TransitionTests
 {
     private sealed class Scene

@@ -10,10 +10,12 @@ using Slydo.Game.GameScene;
 using Slydo.Game.Menus;
 using Slydo.Game.Startup;
 using Slydo.Game.Tests.Menus;
+using Slydo.Game.Tests.Support;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Startup;
 
+[Collection(StaticsCollection.Name)]
 public class StartupTests
 {
     private static readonly string Levels = TestLevels.AllPacks();
@@ -30,7 +32,7 @@ public class StartupTests
         Assert.Equal(firstStart ? PackType.New : PackType.Hard, game.Data.NowPack);
         Assert.Equal(firstStart ? 1 : 2, game.Data.NowLevel);
         Assert.Equal(game.Data.NowPack, LevelUI.clickType);
-        Assert.True(AppEnvironment.Settings.HasKey(SettingKeys.FirstEnter));
+        Assert.True(AppEnvironment.Current.Settings.HasKey(SettingKeys.FirstEnter));
         var screens = game.Analytics.Events.Where(e => e.name == "Screen").ToArray();
         Assert.Equal(screenEvents, screens.Length);
         if (firstStart)
@@ -59,17 +61,12 @@ public class StartupTests
     {
         using var game = new MenuTestHost(Levels);
         using var hold = new ManualResetEventSlim();
-        AppEnvironment.DebugLog = line =>
-        {
-            if (line.StartsWith("AnalyticsManager", StringComparison.Ordinal))
-                hold.Wait(TimeSpan.FromSeconds(20));
-            Log.Debug(line);
-        };
+        using var holdAtAnalytics = Log.Capture(new HoldAt("AnalyticsManager", hold));
         string? seen = null;
         game.Host.Engine.SceneActivated += scene =>
         {
             if (scene.name == "GameMainScene")
-                seen = $"{AppEnvironment.Settings.HasKey(SettingKeys.PassCount)} {game.Logs.Count("开始初始化广告")} {GuidanceManager._guideTpye}";
+                seen = $"{AppEnvironment.Current.Settings.HasKey(SettingKeys.PassCount)} {game.Logs.Count("开始初始化广告")} {GuidanceManager._guideTpye}";
         };
 
         SlydoGame.Start(game.Host.Engine);
@@ -146,7 +143,7 @@ public class StartupTests
 
         Assert.Equal(65, game.Host.Engine.ExitCode);
         Assert.Contains("no levels in slydo.txt", game.Logs.Errors);
-        Assert.False(AppEnvironment.Settings.HasKey(SettingKeys.FirstEnter));
+        Assert.False(AppEnvironment.Current.Settings.HasKey(SettingKeys.FirstEnter));
         Assert.Empty(Directory.GetFileSystemEntries(game.Folder));
     }
 
@@ -170,6 +167,16 @@ public class StartupTests
         Assert.True(game.Data.NewPack[1].isLock);
     }
 
+    /// <summary>Holds the thread that logs a line starting with <paramref name="prefix"/> until <paramref name="release"/> is set.</summary>
+    private sealed class HoldAt(string prefix, ManualResetEventSlim release) : ILogSink
+    {
+        public void Write(LogLevel level, string message)
+        {
+            if (message.StartsWith(prefix, StringComparison.Ordinal))
+                release.Wait(TimeSpan.FromSeconds(20));
+        }
+    }
+
     private sealed class FailingReader : IOldVersionReader
     {
         public bool OpenFromFile(string path) => throw new InvalidDataException("not a data file of the previous version");
@@ -186,11 +193,15 @@ public class StartupTests
         Directory.CreateDirectory(folder);
         var oldFile = Path.Combine(folder, "filesgame.dat");
         File.WriteAllText(oldFile, "garbage");
-        var options = new SlydoGameOptions { Ads = false, Config = new GameConfig { OldDataFile = oldFile } };
+        var options = new SlydoGameOptions
+        {
+            Ads = false,
+            Config = new GameConfig { OldDataFile = oldFile },
+            CreateOldVersionReader = () => new FailingReader(),
+        };
         try
         {
             using var game = new MenuTestHost(Levels, settings: TestLevels.Returning(), folder: folder, options: options);
-            AppEnvironment.CreateOldVersionReader = () => new FailingReader();
             game.Start();
             Assert.Equal("select", game.Screen());
             Assert.Contains(game.Logs.Errors, e => e.Contains("could not be read", StringComparison.Ordinal));
@@ -206,7 +217,7 @@ public class StartupTests
     /// <summary>The desktop reader, noting on which thread the file is opened.</summary>
     private sealed class ThreadNotingReader(Action opened) : IOldVersionReader
     {
-        private readonly TextFileOldVersionReader _reader = new();
+        private readonly TextFileOldVersionReader _reader = new(_ => { });
 
         public bool OpenFromFile(string path)
         {
@@ -226,12 +237,17 @@ public class StartupTests
         Directory.CreateDirectory(folder);
         var oldFile = Path.Combine(folder, "filesgame.dat");
         File.WriteAllText(oldFile, "1,0,0,0,0,0,0\n12\n");
-        var options = new SlydoGameOptions { Ads = false, Config = new GameConfig { OldDataFile = oldFile } };
+        var onMainThread = new List<bool>();
+        var testThread = Environment.CurrentManagedThreadId;
+        var options = new SlydoGameOptions
+        {
+            Ads = false,
+            Config = new GameConfig { OldDataFile = oldFile },
+            CreateOldVersionReader = () => new ThreadNotingReader(() => onMainThread.Add(Environment.CurrentManagedThreadId == testThread)),
+        };
         try
         {
             using var game = new MenuTestHost(Levels, settings: TestLevels.Returning(), folder: folder, options: options);
-            var onMainThread = new List<bool>();
-            AppEnvironment.CreateOldVersionReader = () => new ThreadNotingReader(() => onMainThread.Add(game.Host.Engine.IsMainThread));
             game.Start();
             Assert.Equal([false], onMainThread);
             Assert.Equal(12, game.Data.BeginnerPack[0].record);
@@ -249,10 +265,10 @@ public class StartupTests
         using var game = new MenuTestHost(Levels, saveFile: save, settings: TestLevels.Returning(),
             options: new SlydoGameOptions { Ads = false, Debug = true }).Start();
         var button = game.Host.Get("DebugCanvas/btnDeleteSettings").GetRequiredComponent<Button>();
-        Assert.True(AppEnvironment.Settings.HasKey(SettingKeys.FirstEnter));
+        Assert.True(AppEnvironment.Current.Settings.HasKey(SettingKeys.FirstEnter));
         game.Tap(button);
         foreach (var key in new[] { SettingKeys.FirstEnter, SettingKeys.Pack, SettingKeys.Level, SettingKeys.IsSoundOn, SettingKeys.PassCount })
-            Assert.False(AppEnvironment.Settings.HasKey(key), key);
+            Assert.False(AppEnvironment.Current.Settings.HasKey(key), key);
         Assert.Equal(save, File.ReadAllText(Path.Combine(game.Folder, AppEnvironment.SaveFileName)));
         Assert.Contains("存档删除成功", game.Logs.Debug);
     }
