@@ -59,16 +59,27 @@ public sealed class HintMode(GameMainSceneManager scene)
     }
 
     /// <summary>Main thread, for the latest request only: the solution arrives and its first move is shown.</summary>
-    private void OnSolved(HintSearch search, List<CarMove>? solution)
+    /// <summary>What the player is told when the search gives up on the board's size.</summary>
+    public const string TooLargeToast = "This board is too large to solve";
+
+    private void OnSolved(HintSearch search, SolverResult result)
     {
         if (search != _search)
             return;
         _search = null;
         search.Dispose();
         scene.OpenAndCloseSolvingWindow(false);
-        if (solution is null)
+        if (result is not { Outcome: SolverOutcome.Solved, Moves: { } solution })
         {
-            Log.Error("no way out was found from the position on the board; hint mode ends");
+            if (result.Outcome == SolverOutcome.TooLarge)
+            {
+                Log.Error("the position on the board has more states than the search may visit; hint mode ends");
+                scene.tipsManager.ShowTips(TooLargeToast);
+            }
+            else
+            {
+                Log.Error("no way out was found from the position on the board; hint mode ends");
+            }
             IsOn = false;
             scene.JudgeBtnFuncInteract();
             return;

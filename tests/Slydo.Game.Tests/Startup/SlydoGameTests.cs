@@ -1,5 +1,6 @@
 using Slydo.Core.App;
 using Slydo.Core.Catalogue;
+using Slydo.Core.Puzzle;
 using Slydo.Engine.Host;
 using Slydo.Engine.Runtime;
 using Slydo.Game.Ads.Contract;
@@ -34,7 +35,7 @@ public sealed class SlydoGameTests : IDisposable
         { "menu page", () => UISceneManager.m_nowUIName = UIName.PACK_UI, () => UISceneManager.m_nowUIName == UIName.SELECT_UI },
         { "difficulty list's pack", () => LevelUI.clickType = PackType.Hard, () => LevelUI.clickType == PackType.New },
         { "board cell width", () => GameMainSceneManager.perWidth = 1.5f, () => GameMainSceneManager.perWidth == 0 },
-        { "hint solver", () => HintSearch.Solver = (_, _) => [], () => HintSearch.Solver == HintSearch.DefaultSolver },
+        { "hint solver", () => HintSearch.Solver = (_, _) => SolverResult.NoWayOut, () => HintSearch.Solver == HintSearch.DefaultSolver },
         { "ad facade", () => { AdManager.rewardFinish = true; AdManager.timer = 5; }, () => !AdManager.rewardFinish && AdManager.timer == 0 },
         { "ad service", () => AdPlatform.Install(new FakeAdService()), () => !AdPlatform.IsPresent },
         {
