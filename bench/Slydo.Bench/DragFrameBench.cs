@@ -111,11 +111,7 @@ public class DragFrameBench
         var s = _camera.WorldToScreenPoint(dragged.transform.position);
         _start = new Vector2(s.X, s.Y);
         _pointer = _start;
-        _move = snapshot =>
-        {
-            snapshot.PointerPosition = _pointer;
-            snapshot.PointerHeld = true;
-        };
+        _move = snapshot => snapshot.AddPointer(PointerAction.Move, _pointer);
         _host.PointerDown(_start);
         _host.Step();
         for (var i = 0; i < 120; i++)

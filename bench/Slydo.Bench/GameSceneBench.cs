@@ -30,11 +30,7 @@ public class GameSceneFrameBench : IDisposable
         _start = GameSceneRun.Pixel(car.position);
         _cell = GameSceneRun.Pixel(new Vector3(GameMainSceneManager.perWidth, 0, 0)).X - GameSceneRun.Pixel(Vector3.Zero).X;
         _pointer = _start;
-        _move = snapshot =>
-        {
-            snapshot.PointerPosition = _pointer;
-            snapshot.PointerHeld = true;
-        };
+        _move = snapshot => snapshot.AddPointer(PointerAction.Move, _pointer);
         _run.Host.PointerDown(_start);
         _run.Host.Step();
         var lowest = float.MaxValue;

@@ -71,8 +71,8 @@ public class UiFrameBench
 
         var a = RectTransformUtility.GetScreenRect(onScreen[0].image!.rectTransform).center;
         var b = RectTransformUtility.GetScreenRect(onScreen[1].image!.rectTransform).center;
-        _hoverA = s => { s.PointerPosition = a; s.PointerHeld = false; };
-        _hoverB = s => { s.PointerPosition = b; s.PointerHeld = false; };
+        _hoverA = s => s.AddPointer(PointerAction.Move, a);
+        _hoverB = s => s.AddPointer(PointerAction.Move, b);
         _numbers = Enumerable.Range(0, 1000).Select(n => $"MOVES: {n}").ToArray();
 
         _host.Backend.Queue(_hoverA);

@@ -20,6 +20,7 @@ public sealed class DesktopHost
     private readonly RaylibBackend _backend;
     private readonly DesktopOptions _options;
     private readonly Stopwatch _sinceMain;
+    private readonly int? _fixedFrameRate;
 
     public DesktopHost(GameEngine engine, RaylibBackend backend, DesktopOptions options, Stopwatch sinceMain)
     {
@@ -27,10 +28,17 @@ public sealed class DesktopHost
         _backend = backend;
         _options = options;
         _sinceMain = sinceMain;
+        var fixedRate = Environment.GetEnvironmentVariable(TestFrameRate.Variable);
+        _fixedFrameRate = TestFrameRate.Parse(fixedRate);
+        if (_fixedFrameRate is { } fps)
+            Log.Debug($"frame rate fixed at {fps} by {TestFrameRate.Variable}");
+        else if (fixedRate is not null)
+            Log.Error($"{TestFrameRate.Variable} wants a whole number from 1 to 240, not \"{fixedRate}\"; it is ignored");
     }
 
     public int Run()
     {
+        _engine.SceneActivated += scene => Log.Debug($"scene {scene.name} is active");
         ApplyFrameRate(_engine.TargetFrameRate);
         _engine.TargetFrameRateChanged += ApplyFrameRate;
         using var renderer = new RaylibRenderer();
@@ -99,5 +107,5 @@ public sealed class DesktopHost
         Log.Debug($"first frame after {sinceMain} ms ({sinceStart} ms since the process started)");
     }
 
-    private static void ApplyFrameRate(int fps) => Raylib.SetTargetFPS(fps > 0 ? fps : 60);
+    private void ApplyFrameRate(int fps) => Raylib.SetTargetFPS(_fixedFrameRate ?? (fps > 0 ? fps : 60));
 }

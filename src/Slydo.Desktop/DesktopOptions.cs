@@ -1,4 +1,5 @@
 using System.Globalization;
+using Slydo.Core.App;
 
 namespace Slydo.Desktop;
 
@@ -23,6 +24,7 @@ public sealed record DesktopOptions
           --screenshot FILE       save the window's picture to FILE and quit ...
           --after SECONDS         ... after that many seconds of running (default: 1)
           --gallery               the art gallery
+          --write-icon FILE       write the game's 256 px icon to FILE as a PNG and quit
           --help                  this text
         """;
 
@@ -35,6 +37,7 @@ public sealed record DesktopOptions
     public string? ScreenshotFile { get; init; }
     public double ScreenshotAfterSeconds { get; init; } = 1;
     public bool Gallery { get; init; }
+    public string? IconFile { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Reads the command line; options take "--name value" or "--name=value".</summary>
@@ -80,7 +83,7 @@ public sealed record DesktopOptions
                         if (TryParseSize(size, out var window))
                             options = options with { Window = window };
                         else
-                            error = $"--window wants WIDTHxHEIGHT between 100 and 16384, not \"{size}\"";
+                            error = $"--window wants WIDTHxHEIGHT between 100 and 16384, not \"{LogValue.Cap(size)}\"";
                     }
                     break;
                 case "--ads":
@@ -90,7 +93,7 @@ public sealed record DesktopOptions
                         if (ads is "on" or "off")
                             options = options with { Ads = ads == "on" };
                         else
-                            error = $"--ads wants on or off, not \"{ads}\"";
+                            error = $"--ads wants on or off, not \"{LogValue.Cap(ads)}\"";
                     }
                     break;
                 case "--screenshot":
@@ -107,8 +110,14 @@ public sealed record DesktopOptions
                         if (double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out var after) && after >= 0 && after <= 86400)
                             options = options with { ScreenshotAfterSeconds = after };
                         else
-                            error = $"--after wants a number of seconds, not \"{seconds}\"";
+                            error = $"--after wants a number of seconds, not \"{LogValue.Cap(seconds)}\"";
                     }
+                    break;
+                case "--write-icon":
+                    var icon = Value();
+                    if (error is null && icon.Length == 0)
+                        error = "--write-icon needs a file";
+                    options = options with { IconFile = icon };
                     break;
                 case "--fullscreen" when inline is null:
                     options = options with { Fullscreen = true };
@@ -123,7 +132,7 @@ public sealed record DesktopOptions
                     options = options with { Help = true };
                     break;
                 default:
-                    error = $"unknown option \"{arg}\"";
+                    error = $"unknown option \"{LogValue.Cap(arg)}\"";
                     break;
             }
             if (error is not null)

@@ -22,16 +22,20 @@ if (options.Help)
     Console.WriteLine(DesktopOptions.Usage);
     return 0;
 }
+if (options.IconFile is { } iconFile)
+{
+    RaylibLog.Install(options.Debug);
+    return WindowIcon.Write(iconFile) ? 0 : 1;
+}
 
 Console.OutputEncoding = Encoding.UTF8;
 try
 {
     var dataDir = DataFolder.Resolve(options.DataDir is { } dir ? [DataFolder.Option, dir] : [], Environment.GetEnvironmentVariable);
-    AppEnvironment.Install(dataDir);
-    using var logFile = new FileLogSink(dataDir);
-    Log.AddSink(logFile);
-    AppEnvironment.DebugLog = Log.Debug;
-    AppEnvironment.ErrorLog = Log.Error;
+    Directory.CreateDirectory(dataDir);
+    using var session = DataFolderSession.Open(dataDir);
+    if (session.AlreadyRunning)
+        return DataFolderSession.AlreadyRunningExitCode;
 
     // The font is read and rasterised while the window opens.
     var fontLoad = Task.Run(() => FontLocator.ForThisSystem().Find() is { } path ? FontAtlasBuilder.FromFile(path) : null);
@@ -42,7 +46,7 @@ try
     engine.TargetFrameRate = 60;
 
     Font.Default = fontLoad.Result ?? FontAtlasBuilder.BuiltIn();
-    Log.Debug($"font: {Font.Default.name}; data folder: {dataDir}");
+    Log.Debug($"font: {Font.Default.name}; data folder: {LogValue.Cap(dataDir)}");
 
     if (options.Gallery)
     {
@@ -51,7 +55,7 @@ try
     }
     else
     {
-        var config = GameConfigFile.Load(AppContext.BaseDirectory, dataDir);
+        var config = GameConfigFile.Load(AppContext.BaseDirectory, dataDir).WithCommandLine(options.Ads);
         Log.Debug($"configuration: {config}");
         SlydoGame.Install(engine, new SlydoGameOptions { Config = config, Ads = options.Ads, Debug = options.Debug });
         SlydoGame.Start(engine);
@@ -61,6 +65,6 @@ try
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or DllNotFoundException)
 {
-    Log.Error($"Slydo could not start: {e.Message}");
+    Log.Error($"Slydo could not start: {LogValue.Cap(e.Message)}");
     return 1;
 }

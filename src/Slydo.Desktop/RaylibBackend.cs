@@ -8,16 +8,17 @@ namespace Slydo.Desktop;
 
 /// <summary>
 /// The engine's view of the desktop window: its drawable size in pixels, Raylib's input, the audio
-/// device and the system's link handler. Opening it opens the window.
+/// device, the clipboard and the system's link handler. Opening it opens the window.
 /// </summary>
 public sealed class RaylibBackend : IPlatformBackend, IDisposable
 {
-    private readonly RaylibInput _input = new();
+    private readonly RaylibInput _input;
     private readonly RaylibAudioOutput _audio = new();
     private bool _closed;
 
-    private RaylibBackend()
+    private RaylibBackend(RaylibInput input)
     {
+        _input = input;
         Platform = DesktopPlatform.Current;
     }
 
@@ -25,6 +26,7 @@ public sealed class RaylibBackend : IPlatformBackend, IDisposable
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
     public IAudioOutput Audio => _audio;
+    public IClipboard Clipboard { get; } = new RaylibClipboard();
 
     /// <summary>Opens the resizable, high-DPI aware window titled "Slydo", sized and placed on the current monitor.</summary>
     public static RaylibBackend Open(DesktopOptions options)
@@ -38,7 +40,7 @@ public sealed class RaylibBackend : IPlatformBackend, IDisposable
         }
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("could not open a window");
-        var backend = new RaylibBackend();
+        var backend = new RaylibBackend(new RaylibInput(RaylibInput.OpenPointer()));
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         WindowIcon.Apply();
@@ -89,6 +91,7 @@ public sealed class RaylibBackend : IPlatformBackend, IDisposable
         if (_closed)
             return;
         _closed = true;
+        _input.Dispose();
         _audio.Dispose();
         Raylib.CloseWindow();
     }

@@ -1,27 +1,37 @@
-using System.Numerics;
 using Raylib_cs;
+using Slydo.Desktop.X11;
 using Slydo.Engine.Inputs;
+using Slydo.Engine.Runtime;
 
 namespace Slydo.Desktop;
 
 /// <summary>
-/// Reads Raylib's devices into the engine's snapshot: the left mouse button as the one touch, its position
-/// in drawable pixels from the bottom-left corner, and the keys the engine knows. Key taps shorter than a
-/// frame still arrive, from Raylib's queue of pressed keys, as a press and a release in the same frame.
+/// Reads the devices into the engine's snapshot: every press, release and move of the left mouse button as the
+/// one touch, each at its position in drawable pixels from the bottom-left corner, and the keys the engine knows.
+/// On X11 the mouse comes from the X server's XInput 2 events, so clicks and flicks shorter than a frame arrive
+/// whole; elsewhere from Raylib's mouse state. Key taps shorter than a frame still arrive, from Raylib's queue
+/// of pressed keys, as a press and a release in the same frame.
 /// </summary>
-public sealed class RaylibInput
+public sealed class RaylibInput : IDisposable
 {
     private readonly (KeyCode Code, KeyboardKey Key)[] _keys;
     private readonly KeyCode[] _byRaylibKey;
+    private readonly IPointerSource _pointer;
 
-    public RaylibInput()
+    /// <summary>Reads the mouse from <paramref name="mouse"/>; Raylib's window must be open.</summary>
+    public RaylibInput(IPointerSource mouse)
     {
+        _pointer = mouse;
         var list = new List<(KeyCode, KeyboardKey)>
         {
             (KeyCode.Backspace, KeyboardKey.Backspace), (KeyCode.Tab, KeyboardKey.Tab), (KeyCode.Return, KeyboardKey.Enter),
             (KeyCode.Escape, KeyboardKey.Escape), (KeyCode.Space, KeyboardKey.Space),
             (KeyCode.LeftArrow, KeyboardKey.Left), (KeyCode.RightArrow, KeyboardKey.Right),
             (KeyCode.UpArrow, KeyboardKey.Up), (KeyCode.DownArrow, KeyboardKey.Down),
+            (KeyCode.PageUp, KeyboardKey.PageUp), (KeyCode.PageDown, KeyboardKey.PageDown),
+            (KeyCode.LeftShift, KeyboardKey.LeftShift), (KeyCode.RightShift, KeyboardKey.RightShift),
+            (KeyCode.LeftControl, KeyboardKey.LeftControl), (KeyCode.RightControl, KeyboardKey.RightControl),
+            (KeyCode.LeftAlt, KeyboardKey.LeftAlt), (KeyCode.RightAlt, KeyboardKey.RightAlt),
         };
         for (var i = 0; i < 26; i++)
             list.Add((KeyCode.A + i, KeyboardKey.A + i));
@@ -35,16 +45,21 @@ public sealed class RaylibInput
             _byRaylibKey[(int)key] = code;
     }
 
+    /// <summary>The window system's pointer events where there are any, else Raylib's mouse state; the log says which.</summary>
+    public static IPointerSource OpenPointer()
+    {
+        if (X11ButtonEvents.TryOpen(out var failure) is { } events)
+        {
+            Log.Debug($"pointer: XInput 2 events of X window 0x{events.Window:x}");
+            return new X11Pointer(events);
+        }
+        Log.Debug($"pointer: Raylib's mouse state ({failure}); clicks shorter than a frame can be lost");
+        return new RaylibPointer();
+    }
+
     public void Poll(InputSnapshot snapshot, int pixelWidth, int pixelHeight)
     {
-        var screenWidth = Raylib.GetScreenWidth();
-        var screenHeight = Raylib.GetScreenHeight();
-        var scaleX = screenWidth > 0 ? (float)pixelWidth / screenWidth : 1f;
-        var scaleY = screenHeight > 0 ? (float)pixelHeight / screenHeight : 1f;
-        var mouse = Raylib.GetMousePosition();
-        snapshot.PointerPosition = new Vector2(mouse.X * scaleX, pixelHeight - mouse.Y * scaleY);
-        snapshot.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        snapshot.PointerClickedWithinFrame = Raylib.IsMouseButtonPressed(MouseButton.Left) && Raylib.IsMouseButtonReleased(MouseButton.Left);
+        _pointer.Poll(snapshot, pixelWidth, pixelHeight);
 
         snapshot.KeysHeld.Clear();
         foreach (var (code, key) in _keys)
@@ -69,4 +84,6 @@ public sealed class RaylibInput
             snapshot.KeysReleased.Add(code);
         }
     }
+
+    public void Dispose() => _pointer.Dispose();
 }

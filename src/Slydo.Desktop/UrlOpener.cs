@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Slydo.Core.App;
 using Slydo.Engine.Runtime;
 
 namespace Slydo.Desktop;
@@ -35,7 +36,7 @@ public static class UrlOpener
         var info = StartInfoFor(url, platform);
         if (info is null)
         {
-            Log.Error($"refused to open \"{url}\": only http and https addresses are opened");
+            Log.Error($"refused to open \"{LogValue.Cap(url)}\": only http and https addresses are opened");
             return;
         }
         try
@@ -44,7 +45,7 @@ public static class UrlOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Error($"could not open \"{url}\" with {info.FileName}: {e.Message}");
+            Log.Error($"could not open \"{LogValue.Cap(url)}\" with {info.FileName}: {e.Message}");
         }
     }
 }

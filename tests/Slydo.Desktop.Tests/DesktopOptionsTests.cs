@@ -13,6 +13,7 @@ public class DesktopOptionsTests
         Assert.False(options.Debug);
         Assert.Null(options.ScreenshotFile);
         Assert.False(options.Gallery);
+        Assert.Null(options.IconFile);
     }
 
     [Fact]
@@ -20,7 +21,7 @@ public class DesktopOptionsTests
     {
         var options = DesktopOptions.Parse([
             "--data-dir", "save dir", "--window=720x1280", "--fullscreen", "--ads", "off", "--debug",
-            "--screenshot", "shot.png", "--after=2.5", "--gallery",
+            "--screenshot", "shot.png", "--after=2.5", "--gallery", "--write-icon=slydo.png",
         ]).Options!;
         Assert.Equal("save dir", options.DataDir);
         Assert.Equal(new WindowSize(720, 1280), options.Window);
@@ -30,6 +31,7 @@ public class DesktopOptionsTests
         Assert.Equal("shot.png", options.ScreenshotFile);
         Assert.Equal(2.5, options.ScreenshotAfterSeconds);
         Assert.True(options.Gallery);
+        Assert.Equal("slydo.png", options.IconFile);
     }
 
     [Theory]
@@ -45,6 +47,8 @@ public class DesktopOptionsTests
     [InlineData("--screenshot", "s.png", "--after", "soon")]
     [InlineData("--screenshot", "s.png", "--after", "-1")]
     [InlineData("--debug=yes")]
+    [InlineData("--write-icon")]
+    [InlineData("--write-icon=")]
     public void Bad_command_lines_are_refused_with_a_reason(params string[] args)
     {
         var result = DesktopOptions.Parse(args);

@@ -11,9 +11,9 @@ public sealed class CodeCommandTests
 
     [Theory]
     [InlineData("8;6;1;0;0", "error: a level needs at least 6 fields, found 5")]
-    [InlineData("8;6;1;0;0;0;0,2,1,1,2;1,2,0,0,2", "error: cars overlap or leave the board")]
-    [InlineData("8;6;1;0;0;0;0,2,1,0,2", "error: a board needs exactly one target car, lying, two cells long, in the exit row")]
-    [InlineData("8;7;1;0;0;1;0,2,1,1,2", "error: a code holds a 6×6 board, this level is 7×7")]
+    [InlineData("8;6;1;0;0;0;0,2,1,1,2;1,2,0,0,2", "error: cars 0 and 1 overlap at (1,2)")]
+    [InlineData("8;6;1;0;0;0;0,2,1,0,2", "error: no target car")]
+    [InlineData("8;7;1;0;0;1;0,2,1,1,2", "error: dimension 7, not 6")]
     public void A_record_without_a_code_gets_the_reason(string record, string answer)
     {
         var run = ToolRun.Of(record + "\n", "code");

@@ -50,7 +50,7 @@ public sealed class DailyCommandTests
         { "2027-01-04", Level.Replace("2;6;0;0;0;", "2;6;5;1;-1;", StringComparison.Ordinal), ["id 5, record 1, locked: not 0, 0 and unlocked"] },
         { "2027-01-04", "2;6;0;0;0;2;0,2,1,1,2;3,2,0,0,2", ["minimum 2 is outside Monday's band 9–14"] },
         { "2027-01-04", "2;6;0;0;0;9;0,2,1,1,2;3,2,1,0,2", ["no solution: the target car can never get out"] },
-        { "2027-01-04", "2;6;0;0;0;9;0,2,1,1,2;1,2,0,0,2", ["cars overlap or leave the board"] },
+        { "2027-01-04", "2;6;0;0;0;9;0,2,1,1,2;1,2,0,0,2", ["cars 0 and 1 overlap at (1,2)"] },
     };
 
     [Theory]

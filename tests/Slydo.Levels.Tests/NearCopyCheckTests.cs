@@ -14,7 +14,7 @@ public sealed class NearCopyCheckTests : IDisposable
         var file = LevelFiles.Clean
             // Line 8: line 2's board with one car more; line 9: the hardest position with its last car elsewhere.
             + "1;6;13;0;-1;3;0,2,1,1,2;2,0,0,0,3;0,3,1,0,3;4,4,1,0,2\n"
-            + "9;6;14;0;0;50;3,2,1,1,2;0,0,0,0,3;1,1,0,0,2;2,1,0,0,2;2,4,0,0,2;3,3,0,0,2;4,0,0,0,2;5,1,0,0,3;1,0,1,0,2;0,3,1,0,3;4,4,1,0,2;0,5,1,0,2;4,5,1,0,2\n";
+            + "1;6;14;0;-1;50;3,2,1,1,2;0,0,0,0,3;1,1,0,0,2;2,1,0,0,2;2,4,0,0,2;3,3,0,0,2;4,0,0,0,2;5,1,0,0,3;1,0,1,0,2;0,3,1,0,3;4,4,1,0,2;0,5,1,0,2;4,5,1,0,2\n";
 
         var run = ToolRun.Of("", "verify", m_folder.Write("slydo.txt", file));
 
@@ -22,7 +22,7 @@ public sealed class NearCopyCheckTests : IDisposable
         Assert.Equal(
         [
             $"line {LevelFiles.NextLine}: differs in one car only from line 2",
-            $"line {LevelFiles.NextLine + 1}: differs in one car only from line 6",
+            $"line {LevelFiles.NextLine + 1}: differs in one car only from line 7",
             "7 levels, 2 defects",
         ], run.Output);
     }

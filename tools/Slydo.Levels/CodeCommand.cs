@@ -1,11 +1,10 @@
 using Slydo.Core.Generation;
-using Slydo.Core.Puzzle;
 
 namespace Slydo.Levels;
 
 /// <summary>
 /// Prints the share code of each level record read from standard input, one line each, or
-/// "error: reason" for a record that is no 6×6 board. Exits with 1 after the last line when any was in error.
+/// "error: reason" for a record that is not a valid level of the game. Exits with 1 after the last line when any was in error.
 /// </summary>
 internal sealed class CodeCommand : ILevelsCommand
 {
@@ -17,17 +16,6 @@ internal sealed class CodeCommand : ILevelsCommand
         arguments.Count == 0 ? LineCommand.Answer(io, Code) : LineCommand.UsageError(io, Usage);
 
     /// <summary>The answer line for one record.</summary>
-    public static string Code(string record)
-    {
-        Map map;
-        try
-        {
-            map = new Map(record);
-        }
-        catch (LevelRecordException e)
-        {
-            return LineCommand.ErrorPrefix + e.Reason;
-        }
-        return CodeLevel.TryCodeOf(map, out var code, out var error) ? code : LineCommand.ErrorPrefix + error;
-    }
+    public static string Code(string record) =>
+        CodeLevel.TryCodeOf(record, out var code, out var error) ? code : LineCommand.ErrorPrefix + error;
 }

@@ -6,7 +6,7 @@ namespace Slydo.Levels;
 /// <summary>
 /// Finds the levels of a resource that differ from an earlier one in one car only (see
 /// <see cref="NearCopyIndex"/>), within a pack or across packs: one defect per pair, at the later line.
-/// Records that are no valid 6×6 board are left to the other checks.
+/// Records that are not valid levels of the game are left to the other checks.
 /// </summary>
 internal static class NearCopyCheck
 {
@@ -17,18 +17,9 @@ internal static class NearCopyCheck
         var defects = new List<LevelDefect>();
         foreach (var line in LevelLine.Read(text).Where(l => l.IsRecord))
         {
-            Map map;
-            try
-            {
-                map = new Map(line.Text);
-            }
-            catch (LevelRecordException)
-            {
+            if (LevelValidator.Check(line.Text, LevelRules.Game) is not null)
                 continue;
-            }
-            if (!CodeLevel.TryCodeOf(map, out _, out _))
-                continue;
-            var cars = map.cars;
+            var cars = new Map(line.Text).cars;
             foreach (var earlier in index.NearCopiesOf(cars))
                 defects.Add(new LevelDefect(line.Number, $"differs in one car only from line {lines[earlier].Number}"));
             index.Add(cars);

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Slydo.Core.App;
 using Slydo.Core.Catalogue;
-using Slydo.Core.Generation;
 using Slydo.Core.Puzzle;
 
 namespace Slydo.Core.Daily;
@@ -23,10 +21,14 @@ public sealed class DailyStore
 
     private readonly object _gate = new();
     private readonly SortedDictionary<DateOnly, DailyEntry> _entries = new();
+    private readonly Action<string> _logError;
 
-    public DailyStore(string path)
+    /// <param name="path">The daily file; it need not exist yet.</param>
+    /// <param name="logError">Where a file that cannot be read or written is reported.</param>
+    public DailyStore(string path, Action<string> logError)
     {
         FilePath = Path.GetFullPath(path);
+        _logError = logError;
         Load();
     }
 
@@ -35,7 +37,7 @@ public sealed class DailyStore
     internal Func<Stream, Stream>? WriteStreamWrapper { get; set; }
 
     /// <summary>The store of the data folder <paramref name="folder"/>.</summary>
-    public static DailyStore InFolder(string folder) => new(Path.Combine(folder, FileName));
+    public static DailyStore InFolder(string folder, Action<string> logError) => new(Path.Combine(folder, FileName), logError);
 
     public bool TryGet(DateOnly date, out DailyEntry entry)
     {
@@ -107,20 +109,12 @@ public sealed class DailyStore
     {
         if (record.AsSpan().IndexOfAny('\n', '\r') >= 0)
             return "it runs over more than one line";
-        Map map;
-        try
-        {
-            map = new Map(record);
-        }
-        catch (LevelRecordException e)
-        {
-            return e.Reason;
-        }
+        if (LevelValidator.Check(record, LevelRules.Game) is { } problem)
+            return problem;
+        var map = new Map(record);
         if (!Packs.TryFromDigit(record[0], out _) || map.level is < 1 or > 9)
             return $"pack {map.level} is not a pack";
-        if (map.minTime < 1)
-            return $"minimum {map.minTime}";
-        return CodeLevel.TryCodeOf(map, out _, out var error) ? null : error;
+        return map.minTime < 1 ? $"minimum {map.minTime}" : null;
     }
 
     private void Load()
@@ -181,7 +175,7 @@ public sealed class DailyStore
     private void PutAside(string why)
     {
         var aside = FileQuarantine.MoveAside(FilePath);
-        AppEnvironment.LogError(aside is null
+        _logError(aside is null
             ? $"daily file {FilePath} {why}; it starts afresh, and the file could not be moved aside"
             : $"daily file {FilePath} {why}; it starts afresh, the file is kept as {aside}");
     }
@@ -201,7 +195,7 @@ public sealed class DailyStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            AppEnvironment.LogError($"daily file {FilePath} could not be written: {e.Message}");
+            _logError($"daily file {FilePath} could not be written: {e.Message}");
         }
     }
 }

@@ -11,30 +11,20 @@ namespace Slydo.Core.Generation;
 public static class CodeLevel
 {
     /// <summary>The share code of the start position of <paramref name="map"/>, whatever moves have been made on it since.</summary>
-    /// <exception cref="ArgumentException">The level is not a valid 6×6 board.</exception>
-    /// <exception cref="LevelRecordException">The level's record does not read.</exception>
+    /// <exception cref="ArgumentException">The level is not a valid level of the game.</exception>
     public static string CodeOf(Map map) =>
-        TryCodeOf(new Map(map.m_initString), out var code, out var error) ? code : throw new ArgumentException(error, nameof(map));
+        TryCodeOf(map.m_initString, out var code, out var error) ? code : throw new ArgumentException(error, nameof(map));
 
-    /// <summary>The share code of the board of <paramref name="map"/> as it stands, or why it has none.</summary>
-    public static bool TryCodeOf(Map map, [NotNullWhen(true)] out string? code, out string error)
+    /// <summary>The share code of the start of the level <paramref name="record"/>, or why it has none: the reason <see cref="LevelValidator"/> gives.</summary>
+    public static bool TryCodeOf(string record, [NotNullWhen(true)] out string? code, out string error)
     {
         code = null;
-        if (map.dimension != ShareCode.Side)
+        if (LevelValidator.Check(record, LevelRules.Game) is { } problem)
         {
-            error = $"a code holds a {ShareCode.Side}×{ShareCode.Side} board, this level is {map.dimension}×{map.dimension}";
+            error = problem;
             return false;
         }
-        try
-        {
-            code = ShareCode.Encode(map.cars);
-        }
-        catch (ArgumentException e)
-        {
-            // The reason without the parameter's name that .NET appends to the message.
-            error = e.ParamName is { } name ? e.Message.Replace($" (Parameter '{name}')", "", StringComparison.Ordinal) : e.Message;
-            return false;
-        }
+        code = ShareCode.Encode(new Map(record).cars);
         error = "";
         return true;
     }
@@ -46,27 +36,42 @@ public static class CodeLevel
     /// </summary>
     /// <param name="code">The code as typed: case, spaces and dashes do not matter.</param>
     /// <param name="record">The level record when the code opens a level.</param>
-    /// <param name="error">Why it does not: a mistyped code, or a board that cannot be played.</param>
+    /// <param name="error">Why it does not: a mistyped code, or a board that cannot be played or is too large to solve.</param>
+    /// <param name="maxStates">The solver's state budget.</param>
     /// <param name="cancellationToken">Stops the solver.</param>
     /// <exception cref="OperationCanceledException">The token was cancelled.</exception>
-    public static bool TryOpen(string code, [NotNullWhen(true)] out string? record, out string error, CancellationToken cancellationToken = default)
+    public static bool TryOpen(string code, [NotNullWhen(true)] out string? record, out string error,
+        int maxStates = Map.DefaultMaxStates, CancellationToken cancellationToken = default)
     {
         record = null;
         if (!ShareCode.TryDecode(code, out var cars, out error))
             return false;
-        var board = new Map(Record(0, 0, cars));
-        var moves = board.FindSolution(cancellationToken);
-        if (moves is null)
+        var board = Record(0, 0, cars);
+        if (LevelValidator.Check(board, LevelRules.Game) is { } problem)
         {
-            error = "the red car can never get out of this board";
+            error = problem;
             return false;
         }
-        if (moves.Count == 0)
+        var result = new Map(board).Solve(maxStates, cancellationToken);
+        switch (result.Outcome)
+        {
+            case SolverOutcome.NoWayOut:
+                error = "the red car can never get out of this board";
+                return false;
+            case SolverOutcome.TooLarge:
+                error = "this board is too large to solve";
+                return false;
+            case SolverOutcome.NotServed:
+                error = result.Refusal ?? "the solver does not serve this board";
+                return false;
+        }
+        var minimum = result.Moves!.Count;
+        if (minimum == 0)
         {
             error = "the red car already stands at the exit";
             return false;
         }
-        record = Record(MoveBands.PackFor(moves.Count).Digit, moves.Count, cars);
+        record = Record(MoveBands.PackFor(minimum).Digit, minimum, cars);
         error = "";
         return true;
     }

@@ -1,11 +1,10 @@
-using System.Numerics;
 using Slydo.Engine.Audio;
 using Slydo.Engine.Inputs;
 using Slydo.Engine.Runtime;
 
 namespace Slydo.Engine.Host;
 
-/// <summary>A backend without a window: a screen of a chosen size, input injected by the caller, links recorded.</summary>
+/// <summary>A backend without a window: a screen of a chosen size, input injected by the caller, a clipboard of its own, links recorded.</summary>
 public sealed class HeadlessBackend : IPlatformBackend
 {
     private readonly Queue<Action<InputSnapshot>> _pending = new();
@@ -21,6 +20,7 @@ public sealed class HeadlessBackend : IPlatformBackend
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
+    public IClipboard Clipboard { get; } = new HeadlessClipboard();
 
     /// <summary>Addresses the game asked to open, in order.</summary>
     public List<string> OpenedUrls { get; } = new();
@@ -30,14 +30,10 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     public void PollInput(InputSnapshot snapshot)
     {
-        _state.KeysPressed.Clear();
-        _state.KeysReleased.Clear();
-        _state.PointerClickedWithinFrame = false;
+        _state.ClearEdges();
         if (_pending.Count > 0)
             _pending.Dequeue()(_state);
-        snapshot.PointerPosition = _state.PointerPosition;
-        snapshot.PointerHeld = _state.PointerHeld;
-        snapshot.PointerClickedWithinFrame = _state.PointerClickedWithinFrame;
+        snapshot.PointerEvents.AddRange(_state.PointerEvents);
         snapshot.KeysHeld.Clear();
         foreach (var k in _state.KeysHeld)
             snapshot.KeysHeld.Add(k);
@@ -59,11 +55,5 @@ public sealed class HeadlessBackend : IPlatformBackend
     {
         s.KeysReleased.Add(key);
         s.KeysHeld.Remove(key);
-    }
-
-    internal static void Pointer(InputSnapshot s, Vector2 position, bool held)
-    {
-        s.PointerPosition = position;
-        s.PointerHeld = held;
     }
 }

@@ -73,14 +73,18 @@ public sealed class HeadlessHost
         Engine.BuildDrawList();
     }
 
-    public void PointerDown(Vector2 pixel) => Backend.Queue(s => HeadlessBackend.Pointer(s, pixel, true));
+    public void PointerDown(Vector2 pixel) => Backend.Queue(s => s.AddPointer(PointerAction.Press, pixel));
 
-    public void PointerMove(Vector2 pixel) => Backend.Queue(s => HeadlessBackend.Pointer(s, pixel, true));
+    /// <summary>Moves the pointer, held or not (a drag, or enter and leave).</summary>
+    public void PointerMove(Vector2 pixel) => Backend.Queue(s => s.AddPointer(PointerAction.Move, pixel));
 
-    public void PointerUp(Vector2 pixel) => Backend.Queue(s => HeadlessBackend.Pointer(s, pixel, false));
+    public void PointerUp(Vector2 pixel) => Backend.Queue(s => s.AddPointer(PointerAction.Release, pixel));
 
     /// <summary>Hovers the pointer without a button (pointer enter and leave).</summary>
-    public void PointerHover(Vector2 pixel) => Backend.Queue(s => HeadlessBackend.Pointer(s, pixel, false));
+    public void PointerHover(Vector2 pixel) => PointerMove(pixel);
+
+    /// <summary>Pointer events that all arrive between two frames, as a quick hand's do.</summary>
+    public void PointerWithinOneFrame(params PointerEvent[] events) => Backend.Queue(s => s.PointerEvents.AddRange(events));
 
     public void KeyDown(KeyCode key) => Backend.Queue(s => HeadlessBackend.Press(s, key));
 

@@ -24,6 +24,9 @@ public static class Input
     public static bool GetKey(KeyCode key) => State.GetKey(key);
     public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
 
+    /// <summary>The modifier keys held: Shift, Control and Alt, left or right.</summary>
+    public static KeyModifiers modifiers => State.Modifiers;
+
     /// <summary>The device back key: Escape or Backspace on the desktop.</summary>
     public static bool backKeyDown => State.GetKeyDown(KeyCode.Escape) || State.GetKeyDown(KeyCode.Backspace);
 }

@@ -2,14 +2,24 @@ using System.Numerics;
 
 namespace Slydo.Engine.Inputs;
 
-/// <summary>The engine's view of input for the current frame, computed from the host's snapshot.</summary>
+/// <summary>
+/// The engine's view of input for the current frame, computed from the host's snapshot.
+/// <para>
+/// The pointer's events are queued and each frame's input step delivers at most one change of the button: the
+/// moves up to the next press or release, then that press or release. Events that arrived faster than the
+/// frames (a click of a millisecond, two clicks, a flick) are carried over to the following frames, so a press
+/// and its release always reach the game as a down on one frame and an up on a later one, and a click is never
+/// lost. A release also waits for the next step when this step has moved the held pointer: a flick of press,
+/// moves and release reaches the game as a down, a drag to where the moves ended, and an up, each on its own
+/// frame, so game code that moves things on drag has had its drag before it sees the release.
+/// </para>
+/// </summary>
 public sealed class InputState
 {
     private readonly HashSet<KeyCode> _held = new();
     private readonly HashSet<KeyCode> _pressed = new();
     private readonly HashSet<KeyCode> _released = new();
-    private bool _wasHeld;
-    private Vector2 _lastPosition;
+    private readonly PointerQueue _pointer = new();
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -18,25 +28,16 @@ public sealed class InputState
     public int TouchCount { get; private set; }
     public Touch Touch { get; private set; }
 
+    /// <summary>Pointer events reported but not yet delivered, waiting for later frames.</summary>
+    public int PendingPointerEvents => _pointer.Count;
+
     internal void Begin(InputSnapshot s)
     {
-        PointerPosition = s.PointerPosition;
-        var delta = PointerPosition - _lastPosition;
-        _lastPosition = PointerPosition;
-
-        if (s.PointerClickedWithinFrame && !_wasHeld && !s.PointerHeld)
-        {
-            PointerDown = true;
-            PointerUp = true;
-            PointerHeld = false;
-        }
-        else
-        {
-            PointerHeld = s.PointerHeld;
-            PointerDown = s.PointerHeld && !_wasHeld;
-            PointerUp = !s.PointerHeld && _wasHeld;
-        }
-        _wasHeld = s.PointerHeld;
+        foreach (var e in s.PointerEvents)
+            _pointer.Add(e);
+        var before = PointerPosition;
+        StepPointer();
+        var delta = PointerPosition - before;
 
         if (PointerDown)
         {
@@ -69,10 +70,47 @@ public sealed class InputState
             _held.Add(k);
     }
 
+    /// <summary>One input step: the queued moves up to the next change of the button, and that change.</summary>
+    private void StepPointer()
+    {
+        PointerDown = false;
+        PointerUp = false;
+        var dragged = false;
+        while (_pointer.TryPeek(out var e))
+        {
+            // A press while held or a release while up changes nothing but the position.
+            var press = e.Action == PointerAction.Press && !PointerHeld;
+            var release = e.Action == PointerAction.Release && PointerHeld;
+            if (release && dragged)
+                return;
+            _pointer.Drop();
+            dragged |= PointerHeld && e.Position != PointerPosition;
+            PointerPosition = e.Position;
+            if (press)
+            {
+                PointerHeld = true;
+                PointerDown = true;
+                return;
+            }
+            if (release)
+            {
+                PointerHeld = false;
+                PointerUp = true;
+                return;
+            }
+        }
+    }
+
     /// <summary>While set, game code sees no keys (a full-screen overlay has taken the input).</summary>
     public bool KeysBlocked { get; set; }
 
     public bool GetKeyDown(KeyCode key) => !KeysBlocked && _pressed.Contains(key);
     public bool GetKey(KeyCode key) => !KeysBlocked && (_held.Contains(key) || _pressed.Contains(key));
     public bool GetKeyUp(KeyCode key) => !KeysBlocked && _released.Contains(key);
+
+    /// <summary>The modifier keys held this frame.</summary>
+    public KeyModifiers Modifiers =>
+        (GetKey(KeyCode.LeftShift) || GetKey(KeyCode.RightShift) ? KeyModifiers.Shift : KeyModifiers.None)
+        | (GetKey(KeyCode.LeftControl) || GetKey(KeyCode.RightControl) ? KeyModifiers.Control : KeyModifiers.None)
+        | (GetKey(KeyCode.LeftAlt) || GetKey(KeyCode.RightAlt) ? KeyModifiers.Alt : KeyModifiers.None);
 }

@@ -9,7 +9,9 @@ namespace Slydo.Engine.Physics;
 /// look, before the physics steps, so a drag's MovePosition is applied by this frame's steps). On the
 /// press, unless UI lies under the pointer, the nearest collider under it that the main camera sees is
 /// taken: its object's behaviours get OnMouseDown that frame, OnMouseDrag every following frame while the
-/// pointer is held, and OnMouseUp on the release frame, wherever the pointer then is.
+/// pointer is held, and OnMouseUp on the release frame, wherever the pointer then is. A frame may run no
+/// physics step at all, so a drag's move still waiting for one is carried out just before OnMouseUp: the
+/// release sees where the drag has put things.
 /// </summary>
 public sealed class ColliderPointer : IFrameSystem
 {
@@ -29,8 +31,6 @@ public sealed class ColliderPointer : IFrameSystem
             _pressed = PickAt(input.PointerPosition);
             if (_pressed is not null)
                 SendDown(_pressed);
-            if (input.PointerUp)
-                Release();
         }
         else if (input.PointerUp)
             Release();
@@ -59,8 +59,10 @@ public sealed class ColliderPointer : IFrameSystem
     {
         var target = _pressed;
         _pressed = null;
-        if (target is { IsDestroyed: false })
-            SendUp(target);
+        if (target is not { IsDestroyed: false })
+            return;
+        Physics2DWorld.Of(_engine).CarryOutPendingMoves();
+        SendUp(target);
     }
 
     private void SendDown(GameObject target) => Send(target, _down, static h => h.OnMouseDown(), "OnMouseDown");

@@ -55,6 +55,23 @@ public sealed class Physics2DWorld : IFrameSystem
             StepBody(_bodies[i], step);
     }
 
+    /// <summary>
+    /// Carries out now every MovePosition still waiting for a fixed step, as that step would (stopping at solid
+    /// colliders), without advancing time: velocities do not move anything here.
+    /// </summary>
+    public void CarryOutPendingMoves()
+    {
+        var pending = false;
+        for (var i = 0; i < _bodies.Count && !pending; i++)
+            pending = _bodies[i].HasMoveTarget;
+        if (!pending)
+            return;
+        CaptureColliders();
+        for (var i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].HasMoveTarget)
+                StepBody(_bodies[i], 0);
+    }
+
     /// <summary>The nearest collider at a world point: smallest z, then the later one in the hierarchy.</summary>
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = ~0)
     {

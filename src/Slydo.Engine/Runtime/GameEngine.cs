@@ -4,18 +4,22 @@ using Slydo.Engine.Inputs;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.Scenes;
 using Slydo.Engine.Threading;
+using Slydo.Engine.Tweening;
+using Slydo.Engine.UI;
 
 namespace Slydo.Engine.Runtime;
 
 /// <summary>
 /// The engine: the scene graph, the clock and the frame loop. Each frame runs, in order: input → fixed
 /// steps (physics, FixedUpdate) → Start and Update → routines and delayed calls → tweens → main-thread
-/// queue → scene activation → destroys; the host then asks for the draw list. One engine runs per process;
-/// <see cref="Current"/> is the running one.
+/// queue → scene activation → destroys; the host then asks for the draw list. Engines keep all their state
+/// to themselves, so several may run side by side (tests do); <see cref="Current"/> is the caller's one.
 /// </summary>
 public sealed class GameEngine
 {
-    private static GameEngine? _current;
+    // Flows with the execution context: threads, tasks and pool work started from an engine's code see that
+    // engine, and engines driven from different flows never see each other.
+    private static readonly AsyncLocal<GameEngine?> s_current = new();
     private readonly List<IFrameSystem> _systems = new();
     private readonly InputSnapshot _snapshot = new();
     private readonly int _mainThreadId;
@@ -27,7 +31,7 @@ public sealed class GameEngine
     {
         Backend = backend;
         _mainThreadId = Environment.CurrentManagedThreadId;
-        _current = this;
+        MakeCurrent();
         Clock = new Clock();
         Input = new InputState();
         Lifecycle = new Lifecycle();
@@ -35,15 +39,22 @@ public sealed class GameEngine
         Routines = new RoutineRunner(this);
         DelayedCalls = new DelayedCalls(this);
         MainQueue = new MainThreadQueue(this);
-        Workers = new WorkerRunner();
+        Workers = new WorkerRunner(this);
         Resources = new ResourceStore();
         DrawList = new DrawList();
         BuiltInSystems.AddTo(this);
     }
 
-    public static GameEngine Current => _current ?? throw new InvalidOperationException("no engine is running");
+    /// <summary>
+    /// The engine of the calling flow: the one last created or stepped there, or the one whose code started
+    /// the calling thread, task or worker.
+    /// </summary>
+    public static GameEngine Current => s_current.Value ?? throw new InvalidOperationException("no engine is running");
 
-    public static bool HasCurrent => _current is not null;
+    public static bool HasCurrent => s_current.Value is not null;
+
+    /// <summary>The engine of the calling flow, or null; one read where <see cref="HasCurrent"/> and <see cref="Current"/> would take two.</summary>
+    internal static GameEngine? CurrentOrNull => s_current.Value;
 
     public IPlatformBackend Backend { get; }
     public Clock Clock { get; }
@@ -57,6 +68,19 @@ public sealed class GameEngine
     public ResourceStore Resources { get; }
     public DrawList DrawList { get; }
     public List<Camera> Cameras { get; } = new();
+
+    /// <summary>The system clipboard, through the host.</summary>
+    public IClipboard Clipboard => Backend.Clipboard;
+
+    /// <summary>The game's random numbers; seed it for a repeatable run.</summary>
+    public Random Random { get; set; } = new();
+
+    /// <summary>The font texts use unless they name another; installed by the host at start-up.</summary>
+    public Font? DefaultFont { get; set; }
+
+    internal UiRegistry? Ui { get; set; }
+
+    internal TweenSystem? Tweens { get; set; }
 
     /// <summary>The player's data folder; set by the host before the first frame.</summary>
     public string PersistentDataPath { get; set; } = Path.GetTempPath();
@@ -92,6 +116,9 @@ public sealed class GameEngine
     /// </summary>
     public Func<System.Numerics.Vector2, bool>? PointerOverUi { get; set; }
 
+    /// <summary>Makes this the engine of the calling flow (and of what it starts from now on).</summary>
+    public void MakeCurrent() => s_current.Value = this;
+
     public void AddSystem(IFrameSystem system) => _systems.Add(system);
 
     public T? GetSystem<T>() where T : class, IFrameSystem
@@ -105,6 +132,7 @@ public sealed class GameEngine
     /// <summary>Runs one frame of <paramref name="frameTime"/> seconds.</summary>
     public void Frame(float frameTime)
     {
+        MakeCurrent();
         Clock.Advance(frameTime);
         _snapshot.ClearEdges();
         Backend.PollInput(_snapshot);
@@ -147,6 +175,7 @@ public sealed class GameEngine
     /// <summary>Builds this frame's draw list from every drawing system.</summary>
     public DrawList BuildDrawList()
     {
+        MakeCurrent();
         DrawList.Reset();
         foreach (var s in _systems)
             s.OnDraw(DrawList);
@@ -171,6 +200,7 @@ public sealed class GameEngine
     /// <summary>Ends the run: OnApplicationQuit on every behaviour, then waits for running workers.</summary>
     public void Shutdown(TimeSpan workerTimeout)
     {
+        MakeCurrent();
         Lifecycle.RunApplicationQuit();
         if (!Workers.WaitIdle(workerTimeout))
             Log.Error("workers still running at exit");

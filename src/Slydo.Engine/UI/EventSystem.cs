@@ -36,7 +36,7 @@ public sealed class EventSystem : IFrameSystem
     internal UiRegistry Registry { get; }
 
     /// <summary>The running engine's event system.</summary>
-    public static EventSystem? current => GameEngine.HasCurrent ? GameEngine.Current.GetSystem<EventSystem>() : null;
+    public static EventSystem? current => GameEngine.CurrentOrNull?.GetSystem<EventSystem>();
 
     /// <summary>The raycast target the pointer was over at the start of this frame.</summary>
     public GameObject? pointerEnterObject => _enterTarget;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.Rendering;
+using Slydo.Engine.Runtime;
 
 namespace Slydo.Engine.UI;
 
@@ -55,8 +56,12 @@ public sealed class Font
 
     public bool HasGlyph(int codepoint) => _glyphs.ContainsKey(codepoint);
 
-    /// <summary>The font texts use unless they name another; installed by the host at start-up.</summary>
-    public static Font? Default { get; set; }
+    /// <summary>The running engine's default font (<see cref="GameEngine.DefaultFont"/>); none without an engine.</summary>
+    public static Font? Default
+    {
+        get => GameEngine.CurrentOrNull?.DefaultFont;
+        set => GameEngine.Current.DefaultFont = value;
+    }
 
     /// <summary>
     /// A new deterministic font for tests: base size 16, line height 20, ascent 16; every printable ASCII

@@ -8,9 +8,6 @@ namespace Slydo.Engine.UI;
 /// </summary>
 internal sealed class UiRegistry
 {
-    private static GameEngine? _cachedEngine;
-    private static UiRegistry? _cached;
-
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
     private readonly List<HorizontalLayoutGroup> _layouts = new();
@@ -21,21 +18,11 @@ internal sealed class UiRegistry
     public VertexHelper Vertices { get; } = new();
     public UiMeshQuads QuadBuilder { get; } = new();
 
+    /// <summary>The components a pointer event is being delivered to; nested deliveries stack on it.</summary>
+    public List<Component> EventReceivers { get; } = new();
+
     /// <summary>The running engine's registry.</summary>
-    public static UiRegistry Current
-    {
-        get
-        {
-            var engine = GameEngine.Current;
-            if (engine != _cachedEngine)
-            {
-                _cached = engine.GetSystem<EventSystem>()?.Registry
-                          ?? throw new InvalidOperationException("the engine has no UI event system");
-                _cachedEngine = engine;
-            }
-            return _cached!;
-        }
-    }
+    public static UiRegistry Current => GameEngine.Current.Ui ?? throw new InvalidOperationException("the engine has no UI event system");
 
     public void Add(Canvas canvas)
     {

@@ -28,6 +28,36 @@ public static class Palette
     public static readonly Color Green = Color.FromHex("#43C478");
     public static readonly Color GreenDark = Color.FromHex("#2E9E5C");
 
+    /// <summary>Text and icons on dark backgrounds: the panels' cream.</summary>
+    public static readonly Color Light = Panel;
+
+    /// <summary>Multiplied into an icon while its button cannot be used, as the buttons dim their faces.</summary>
+    public static readonly Color DisabledTint = Color.FromBytes(200, 200, 200, 128);
+
+    /// <summary>The unmarked pieces of a level's thumbnail.</summary>
+    public static readonly Color MiniCar = Color.FromHex("#8FA6C2");
+
+    /// <summary>The guiding hand: skin, its shade and its creases.</summary>
+    public static readonly Color Skin = Color.FromHex("#FFD9B8");
+    public static readonly Color SkinShade = Color.FromHex("#EBB08A");
+    public static readonly Color SkinCrease = Color.FromHex("#C98C69");
+
+    /// <summary>The desktop ad service's banner, its small print, the backdrop behind its cards, their body text and a close button still counting down.</summary>
+    public static readonly Color AdBanner = Color.FromHex("#22303F");
+    public static readonly Color AdBannerText = Color.FromHex("#9FB3C8");
+    public static readonly Color AdBackdrop = Color.FromHex("#0E1722");
+    public static readonly Color AdBody = Color.FromHex("#5A6675");
+    public static readonly Color AdCloseWaiting = Color.FromHex("#8A96A3");
+
+    /// <summary>The art gallery's neutral background, its picture cards and their caption strips.</summary>
+    public static readonly Color GalleryBackground = Color.FromHex("#3E434B");
+    public static readonly Color GalleryCard = Color.FromHex("#5A616C");
+    public static readonly Color GalleryCaption = Color.FromHex("#2C3038");
+
+    /// <summary>The keyboard's focus ring around the selected car, and the ring of a car held by the keys.</summary>
+    public static readonly Color Focus = Color.FromHex("#FFFFFF");
+    public static readonly Color FocusHeld = Color.FromHex("#FFD54A");
+
     /// <summary>Two-cell cars: at least eight distinct, saturated colours.</summary>
     public static readonly Color[] Cars =
     [

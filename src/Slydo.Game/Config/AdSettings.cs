@@ -1,7 +1,7 @@
 namespace Slydo.Game.Config;
 
 /// <summary>The publisher's ad accounts and the switch for the ad service. Defaults are neutral: ads work against test units.</summary>
-public sealed class AdSettings
+public sealed record AdSettings
 {
     /// <summary>False: no ad service at all; the game behaves as on a platform without ads.</summary>
     public bool Enabled { get; init; } = true;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Slydo.Core.Analytics;
-using Slydo.Core.App;
 using Slydo.Core.Puzzle;
 using Slydo.Engine.Animations;
 using Slydo.Engine.Physics;
@@ -11,6 +9,7 @@ using Slydo.Game.Menus;
 
 namespace Slydo.Game.GameScene;
 
+/// <summary>The board's pieces: one pooled object per car, fitted to its cells and placed, animated in, and given back.</summary>
 public sealed partial class GameMainSceneManager
 {
     public const string TargetCarName = "TargetCar";
@@ -24,82 +23,6 @@ public sealed partial class GameMainSceneManager
     public const float CarZ = -2f;
 
     private readonly List<ParticleSystem> _effects = new();
-
-    /// <summary>The pack's level count.</summary>
-    private static int PackCount => Data.GetNowPack().Count;
-
-    public void DataInit()
-    {
-        ObjectPool.GetInstance().Init();
-        m_audioPlay = AudioPlay.m_instance;
-        var boardWidth = Cell.GetRequiredComponent<SpriteRenderer>().bounds.size.X;
-        perWidth = boardWidth * 5.9f / 6.4f / 6f;
-        yellowRoadPos = yellowRoadMask.transform.localPosition;
-        isLoadAnimPlay = false;
-        if (GuidanceManager.IsGuideMode())
-            GuidanceManager.EndGuideRegister(EndGuide_FirstEnter, EndGuide_Home, EndGuide_Game);
-    }
-
-    public void UIInit()
-    {
-        gameBlack.gameObject.SetActive(true);
-        transPassWindow.SetActive(false);
-        transPauseWindow.SetActive(false);
-        transRateWindow.SetActive(false);
-        m_SolvingPrompt.SetActive(false);
-        transGuideWindow.SetActive(false);
-        OnEvent();
-    }
-
-    public void MapInfoInit(bool anim)
-    {
-        AnalyticsManager.LevelStart();
-        MoveWithMouse.m_isHintMode = false;
-        MoveWithMouse.CancelHintSearch();
-        isCanWinState = false;
-        m_isFinish = false;
-        nowMap = Data.GetNowPack()[Data.NowLevel - 1];
-
-        KillAll(carsAnimList);
-        carsAnimList = new List<Tween>();
-        KillAll(arrowAnimList);
-        arrowAnimList = new List<Tween>();
-
-        yellowRoadMask.transform.localPosition = yellowRoadPos;
-        foreach (var arrow in lightArrows)
-            Common.SetAlpha(arrow, 1);
-        foreach (var arrow in darkArrows)
-            Common.SetAlpha(arrow, 1);
-
-        nowMap.ReStart();
-        Rendering(anim);
-
-        tittle.SetActive(true);
-        btnfunc.SetActive(true);
-        LevelName.text = Data.NowLevel.ToString();
-        txtPackTitle.text = PackUI.Title(Data.NowPack);
-
-        transFinishState.SetActive(true);
-        var stars = nowMap.isFinished ? StarsOf(nowMap.GetPassLevel(nowMap.record)) : 0;
-        for (var i = 0; i < transFinishState.transform.childCount; i++)
-            transFinishState.transform.GetChild(i).GetChild(0).gameObject.SetActive(i < stars);
-
-        moves.text = nowMap.spendTime.ToString();
-        Record.text = nowMap.isFinished ? nowMap.record.ToString() : "---";
-
-        JudgeBtnFuncInteract();
-        m_UndoButton.transform.parent!.gameObject.SetActive(true);
-        Invoke(RateWindowShowDetect, 0.5f);
-        CarsLoadAnim();
-    }
-
-    /// <summary>Stars shown for a rating: one, two, three, and three for a perfect result.</summary>
-    public static int StarsOf(GamePassLevel level) => level switch
-    {
-        GamePassLevel.Star1 => 1,
-        GamePassLevel.Star2 => 2,
-        _ => 3,
-    };
 
     public void Rendering(bool anim)
     {
@@ -264,12 +187,13 @@ public sealed partial class GameMainSceneManager
 
     public void ObjectRecycle()
     {
+        EndHold();
         var pool = ObjectPool.GetInstance();
         var board = GameObject.FindWithTag(BoardTag)?.transform ?? Cell.transform;
         while (board.childCount > 0)
             pool.RecycleObj(board.GetChild(0).gameObject);
-        MoveWithMouse.KillHintAnim();
-        MoveWithMouse.hintBlock = null;
+        hintMode.KillHintAnim();
+        hintMode.Block = null;
         HideGuidanceAnim();
     }
 

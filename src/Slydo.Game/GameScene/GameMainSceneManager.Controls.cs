@@ -1,7 +1,5 @@
 using System.Collections;
-using Slydo.Core.Analytics;
 using Slydo.Engine.Mathematics;
-using Slydo.Engine.Runtime;
 using Slydo.Engine.Scenes;
 using Slydo.Engine.UI;
 using Slydo.Game.Ads.Facade;
@@ -9,6 +7,7 @@ using Slydo.Game.Menus;
 
 namespace Slydo.Game.GameScene;
 
+/// <summary>The bar of game buttons, what each does and when it is on, and the ways back to the menu scene.</summary>
 public sealed partial class GameMainSceneManager
 {
     public const string MenuSceneName = UISceneManager.SceneName;
@@ -22,6 +21,7 @@ public sealed partial class GameMainSceneManager
     /// <summary>The pending load of the menu scene, held back until an exit lets it activate.</summary>
     public AsyncOperation? asyncLoad;
 
+    /// <summary>Every button of the scene gets its handler, once per scene.</summary>
     public void OnEvent()
     {
         m_UndoButton.onClick.AddListener(OnUndo);
@@ -33,68 +33,35 @@ public sealed partial class GameMainSceneManager
         testHintButton.onClick.AddListener(OnTestHint);
         m_PauseButton.onClick.AddListener(OnPause);
 
-        star1Pos = objStar1_pass.transform.localPosition;
-        star2Pos = objStar2_pass.transform.localPosition;
-        star3Pos = objStar3_pass.transform.localPosition;
-        crownPos = objCrown.transform.localPosition;
-        star1Scale = objStar1_pass.transform.localScale;
-        star2Scale = objStar2_pass.transform.localScale;
-        star3Scale = objStar3_pass.transform.localScale;
-        crownScale = objCrown.transform.localScale;
+        passWindow.CaptureStars();
 
-        btnPassNextLvl.onClick.AddListener(OnPassNextLevel);
-        btnPassPlayAgain.onClick.AddListener(OnPassPlayAgain);
-        btnPauseClose.onClick.AddListener(OnPauseClose);
-        btnPauseSound.onClick.AddListener(OnPauseSound);
-        btnPauseHelp.onClick.AddListener(OnPauseHelp);
-        btnPauseResume.onClick.AddListener(OnPauseClose);
-        btnPauseLevel.onClick.AddListener(OnPauseLevel);
-        btnPauseHome.onClick.AddListener(OnPauseHome);
-        btnSkip.onClick.AddListener(OnSkip);
-        btnSkipClose.onClick.AddListener(OnSkipClose);
-        btnSkipConfirm.onClick.AddListener(OnSkipConfirm);
-        btnGuideContinue.onClick.AddListener(OnGuideContinue);
-        btnHelpClose.onClick.AddListener(OnHelpClose);
-        VideoPlayerManager.instance?.SetTexture(rawImgHelpVideo);
-        isRateWndNeedShow = false;
+        passWindow.Wire();
+        pauseWindow.Wire();
+        guideWindow.Wire();
+        skipWindow.Wire();
+        greatWindow.Wire();
+        helpWindow.Wire();
+        helpWindow.ShowVideo();
+        rateWindow.isRateWndNeedShow = false;
         m_debugButton.onClick.AddListener(OnDebug);
-
-        for (var i = 0; i < btnsStar.Count; i++)
-        {
-            var count = i + 1;
-            btnsStar[i].onClick.AddListener(() =>
-            {
-                m_audioPlay?.PlayTap();
-                OnClickStarBtn(count);
-            });
-        }
-        btnRate.onClick.AddListener(() =>
-        {
-            m_audioPlay?.PlayTap();
-            OnClickRateBtn();
-        });
-        btnRateClose.onClick.AddListener(() =>
-        {
-            m_audioPlay?.PlayTap();
-            OpenAndCloseRateWindow(false);
-        });
+        rateWindow.Wire();
     }
 
-    private void Tap() => m_audioPlay?.PlayTap();
+    /// <summary>The tap of a button, heard while sound is on.</summary>
+    public void Tap() => m_audioPlay?.PlayTap();
 
     private void OnUndo()
     {
-        if (isLoadAnimPlay || nowMap.m_carMoveList.Count == 0)
+        if (isLoadAnimPlay || play.History.Count == 0)
             return;
-        AnalyticsManager.PowerUndo();
+        var undone = play.Undo();
         Tap();
-        var i = nowMap.m_carMoveList[^1].carIndex;
-        if (nowMap.Undo())
+        if (undone is not null)
         {
-            nowMap.spendTime -= 2;
-            AddMoveText();
+            ShowMoves();
+            var i = undone.carIndex;
             SetCarPositionInWorld(nowMap.cars[i], Cell.transform.GetChild(i).gameObject, true);
-            CanWinAnim(nowMap.CanTargetCarToEnding());
+            CanWinAnim(play.RoadClear);
         }
         JudgeBtnFuncInteract();
     }
@@ -119,23 +86,28 @@ public sealed partial class GameMainSceneManager
         MapInfoInit(true);
     }
 
+    /// <summary>The level starts again from its record; from the fourth pass on an interstitial is asked for first.</summary>
     private void OnRestart()
     {
-        AnalyticsManager.PowerRestart();
+        play.Restart();
         Tap();
-        if (Data.PassCount > 3)
-        {
-            Log.Debug("restart广告！");
-            AdManager.Instance?.ShowInterstitial();
-        }
         ObjectRecycle();
-        MapInfoInit(true);
+        ShowPlay(true);
     }
 
+    /// <summary>
+    /// With the ad service on, a watched rewarded video earns hint mode. Without one (ads off, or none on this
+    /// build) there is nothing to sell hints for, so hint mode starts at once.
+    /// </summary>
     private void OnHint()
     {
         Tap();
-        if (AdManager.rewardLoaded && AdManager.Instance is { } ads)
+        if (AdManager.Instance is not { } ads || !ads.IsAndroid())
+        {
+            play.HintsEarned();
+            hintMode.Enter();
+        }
+        else if (AdManager.rewardLoaded)
         {
             ads.SetRewardFshAct(RewardAdFinishEnterHintMode);
             ads.ShowRewardVideo();
@@ -147,7 +119,7 @@ public sealed partial class GameMainSceneManager
 
     private void OnTestHint()
     {
-        MoveWithMouse.EnterHintMode();
+        hintMode.Enter();
         JudgeBtnFuncInteract();
     }
 
@@ -155,48 +127,6 @@ public sealed partial class GameMainSceneManager
     {
         Tap();
         OpenAndClosePauseWindow(true);
-    }
-
-    private void OnPauseClose()
-    {
-        Tap();
-        OpenAndClosePauseWindow(false);
-    }
-
-    private void OnPauseSound()
-    {
-        var audio = m_audioPlay;
-        if (audio is null)
-            return;
-        audio.IsSoundOn = !audio.IsSoundOn;
-        imgSoundBar.SetActive(!audio.IsSoundOn);
-        Tap();
-        AnalyticsManager.Sound(audio.IsSoundOn);
-    }
-
-    private void OnPauseHelp()
-    {
-        AnalyticsManager.Help(false);
-        Tap();
-        OpenAndCloseHelpWindow(true);
-    }
-
-    private void OnPauseLevel()
-    {
-        Tap();
-        EnterPack_UI();
-    }
-
-    private void OnPauseHome()
-    {
-        Tap();
-        EnterSelect_UI();
-    }
-
-    private void OnHelpClose()
-    {
-        Tap();
-        OpenAndCloseHelpWindow(false);
     }
 
     private void OnDebug() => StartCoroutine(WaitTimeFinish());
@@ -208,9 +138,9 @@ public sealed partial class GameMainSceneManager
             MuteAllButton();
             return;
         }
-        var hint = MoveWithMouse.m_isHintMode;
+        var hint = hintMode.IsOn;
         var gd = Data;
-        OnAndOffBtn_Undo(nowMap.m_carMoveList.Count > 0 && !hint);
+        OnAndOffBtn_Undo(play.History.Count > 0 && !hint);
         OnAndOffBtn_LastLevel(gd.NowLevel != 1 && !hint);
         OnAndOffBtn_NextLevel(gd.NowLevel != PackCount && !gd.GetNowPack()[gd.NowLevel].isLock && !hint);
         OnAndOffBtn_Hint(!hint && !isCanWinState);
@@ -246,27 +176,6 @@ public sealed partial class GameMainSceneManager
         icon.color = on ? ButtonOn : ButtonOff;
     }
 
-    public void OpenAndClosePauseWindow(bool show)
-    {
-        if (show)
-            PauseWndInit();
-        AnimationManager.instance!.DialogShow(transPauseWindow, show, false, null);
-        isSecWndOpen = show;
-    }
-
-    public void PauseWndInit() => imgSoundBar.SetActive(m_audioPlay is { IsSoundOn: false });
-
-    public void OpenAndCloseHelpWindow(bool show)
-    {
-        if (show)
-            VideoPlayerManager.instance?.Play();
-        else
-            Invoke(StopVideoPlay, 0.6f);
-        AnimationManager.instance!.DialogShow(transHelpWindow, show, false, null);
-    }
-
-    public void StopVideoPlay() => VideoPlayerManager.instance?.Stop();
-
     public void HideAllUI()
     {
         tittle.SetActive(false);
@@ -279,11 +188,8 @@ public sealed partial class GameMainSceneManager
         btnfunc.SetActive(true);
     }
 
-    public void AddMoveText()
-    {
-        nowMap.spendTime += 1;
-        moves.text = nowMap.spendTime.ToString();
-    }
+    /// <summary>Counts one move of the play on show that its history does not hold, and shows the count.</summary>
+    public void AddMoveText() => moves.text = play.CountMove().ToString();
 
     /// <summary>Leaves for the menu scene's difficulty list.</summary>
     public void EnterLevel_UI() => LeaveForMenu(UIName.LEVEL_UI);
@@ -296,8 +202,9 @@ public sealed partial class GameMainSceneManager
 
     private void LeaveForMenu(UIName page)
     {
-        MoveWithMouse.m_isHintMode = false;
-        MoveWithMouse.CancelHintSearch();
+        EndHold();
+        hintMode.IsOn = false;
+        hintMode.CancelSearch();
         UISceneManager.m_nowUIName = page;
         AnimationManager.instance!.PageCloseAnim(gameObject, gameBlack, AllowMenuScene);
     }

@@ -1,10 +1,10 @@
 using System.Collections;
-using Slydo.Core.Analytics;
 using Slydo.Engine.Animations;
 using Slydo.Engine.Runtime;
 
 namespace Slydo.Game.GameScene;
 
+/// <summary>Hint mode earned by a rewarded video, and the development aid that plays the whole solution.</summary>
 public sealed partial class GameMainSceneManager
 {
     public const string TempCarName = "TempCar";
@@ -15,28 +15,21 @@ public sealed partial class GameMainSceneManager
     {
         if (!IsAlive || instance != this)
             return;
-        AnalyticsManager.PowerHints();
-        MoveWithMouse.EnterHintMode();
-    }
-
-    public void OpenAndCloseSolvingWindow(bool show)
-    {
-        m_SolvingPrompt.SetActive(show);
-        isSecWndOpen = show;
+        play.HintsEarned();
+        hintMode.Enter();
     }
 
     /// <summary>Development aid: plays the solution of the position on the board, one move every 0.2 s, and drives the red car out.</summary>
     public IEnumerator WaitTimeFinish()
     {
-        var map = Data.GetNowPack()[Data.NowLevel - 1];
-        var solution = HintSearch.Solve(map, CancellationToken.None);
-        if (solution is null)
+        var map = play.Board;
+        if (HintSearch.Solve(map, CancellationToken.None).Moves is not { } solution)
             yield break;
         var board = Cell.transform;
         GameObject? last = null;
         foreach (var move in solution)
         {
-            map.MoveCar(move.carIndex, move.offset);
+            play.Slide(move.carIndex, move.offset);
             last = board.GetChild(move.carIndex).gameObject;
             SetCarPositionInWorld(map.cars[move.carIndex], last, false);
             AddMoveText();

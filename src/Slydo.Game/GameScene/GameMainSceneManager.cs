@@ -1,21 +1,20 @@
 using System.Numerics;
 using Slydo.Core.App;
 using Slydo.Core.Catalogue;
+using Slydo.Core.Play;
 using Slydo.Core.Puzzle;
-using Slydo.Engine.Animations;
 using Slydo.Engine.Inputs;
-using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.Tweening;
-using Slydo.Engine.UI;
+using Slydo.Game.GameScene.Windows;
 using Slydo.Game.Menus;
 
 namespace Slydo.Game.GameScene;
 
 /// <summary>
-/// The controller of the game scene: it builds the board of the current level, keeps the title bar, the
-/// game buttons and the windows, runs the road show and the pass bookkeeping, the tutorial's screens and
-/// hint mode's prompt, and watches the back key. One per game scene, reachable through <see cref="instance"/>.
+/// The controller of the game scene: it opens the current level through its owner (<see cref="play"/>),
+/// draws the board, keeps the title bar and the game buttons, runs the road show, hands each window to its
+/// component, and watches the back key. One per game scene, reachable through <see cref="instance"/>.
 /// </summary>
 public sealed partial class GameMainSceneManager : Behaviour
 {
@@ -27,85 +26,25 @@ public sealed partial class GameMainSceneManager : Behaviour
     /// <summary>Width of one grid cell in world units.</summary>
     public static float perWidth;
 
-    // Board and title bar.
-    public GameObject Cell = null!;
-    public GameObject yellowRoadMask = null!;
-    public List<SpriteRenderer> lightArrows = new();
-    public List<SpriteRenderer> darkArrows = new();
-    public List<Sprite> V2Sprites = new();
-    public List<Sprite> V3Sprites = new();
-    public GameObject tittle = null!;
-    public GameObject btnfunc = null!;
-    public Text LevelName = null!;
-    public Text moves = null!;
-    public Text Record = null!;
-    public Text txtPackTitle = null!;
-    public GameObject transFinishState = null!;
-    public Image gameBlack = null!;
+    // The windows.
+    public PassWindow passWindow = null!;
+    public RateWindow rateWindow = null!;
+    public PauseWindow pauseWindow = null!;
+    public HelpWindow helpWindow = null!;
+    public SolvingPrompt solvingPrompt = null!;
+    public GuideWindow guideWindow = null!;
+    public GuideFinger guideFinger = null!;
+    public GreatWindow greatWindow = null!;
+    public SkipWindow skipWindow = null!;
 
-    // Windows.
-    public GameObject transPassWindow = null!;
-    public GameObject transRateWindow = null!;
-    public GameObject transPauseWindow = null!;
-    public GameObject transHelpWindow = null!;
-    public GameObject m_SolvingPrompt = null!;
-    public GameObject transGuideWindow = null!;
-    public GameObject transGuideSkipWnd = null!;
-    public GameObject transTipsWindow = null!;
-    public GameObject transGuideGreateWnd = null!;
+    /// <summary>The scene's hint mode.</summary>
+    public readonly HintMode hintMode;
 
-    // Game buttons.
-    public Button m_UndoButton = null!;
-    public Image img_Undo = null!;
-    public Button m_LastLevelButton = null!;
-    public Button m_NextLevelButton = null!;
-    public Button m_RestartButton = null!;
-    public Image img_Restart = null!;
-    public Button m_HintButton = null!;
-    public Image img_Hint = null!;
-    public Button testHintButton = null!;
-    public Button m_PauseButton = null!;
-    public Image img_Pause = null!;
-    public Button m_debugButton = null!;
+    /// <summary>Playing the level from the keyboard: the selected car, its outline and the level's shortcuts.</summary>
+    public readonly KeyboardPlay keyboard;
 
-    // Pause and help windows.
-    public Button btnPauseClose = null!;
-    public Button btnPauseResume = null!;
-    public Button btnPauseSound = null!;
-    public GameObject imgSoundBar = null!;
-    public Button btnPauseHelp = null!;
-    public Button btnPauseLevel = null!;
-    public Button btnPauseHome = null!;
-    public Button btnHelpClose = null!;
-    public RawImage rawImgHelpVideo = null!;
-
-    // Pass window.
-    public GameObject objStar1_pass = null!;
-    public GameObject objStar2_pass = null!;
-    public GameObject objStar3_pass = null!;
-    public GameObject objCrown = null!;
-    public GameObject imgAwesome = null!;
-    public GameObject imgNewBest = null!;
-    public GameObject imgGlow = null!;
-    public Button btnPassNextLvl = null!;
-    public Button btnPassPlayAgain = null!;
-    public GameObject particleSys = null!;
-
-    // Rate window.
-    public List<Button> btnsStar = new();
-    public List<GameObject> transStar = new();
-    public Animation starAnim = null!;
-    public Button btnRate = null!;
-    public Button btnRateClose = null!;
-
-    // Tutorial.
-    public Button btnGuideContinue = null!;
-    public Button btnSkip = null!;
-    public Button btnSkipConfirm = null!;
-    public Button btnSkipClose = null!;
-    public Image imgGuidance = null!;
-
-    public TipsManager tipsManager = null!;
+    /// <summary>The level being played.</summary>
+    public LevelPlay play = null!;
 
     // Play state.
     public Map nowMap = null!;
@@ -117,19 +56,53 @@ public sealed partial class GameMainSceneManager : Behaviour
     public bool isLoadAnimPlay;
     public bool m_isFinish;
     public bool isCanWinState;
-    public bool isSecWndOpen;
 
     /// <summary>Game-clock time of the last back-key press that was acted on.</summary>
     public float time;
 
+    static GameMainSceneManager() => StaticState.Register(ResetShared);
+
+    private bool _isSecWndOpen;
+
+    public GameMainSceneManager()
+    {
+        hintMode = new HintMode(this);
+        keyboard = new KeyboardPlay(this);
+    }
+
+    /// <summary>A modal window is open and the cars refuse touches. A window that opens ends any hold first.</summary>
+    public bool isSecWndOpen
+    {
+        get => _isSecWndOpen;
+        set
+        {
+            if (value)
+                EndHold();
+            _isSecWndOpen = value;
+        }
+    }
+
     /// <summary>The class-wide state as at process start.</summary>
-    public static void ResetShared()
+    private static void ResetShared()
     {
         instance = null;
         perWidth = 0;
     }
 
-    private static GameData Data => GameData.m_instance ?? throw new InvalidOperationException("the catalogue is not loaded");
+    internal static GameData Data => GameData.m_instance ?? throw new InvalidOperationException("the catalogue is not loaded");
+
+    /// <summary>A car held by the player goes back to the cell it was picked up from; no move is counted.</summary>
+    public void EndHold()
+    {
+        if (play is null)
+            return;
+        var held = play.CancelHold();
+        if (held != LevelPlay.NoCar && held < Cell.transform.childCount)
+            Cell.transform.GetChild(held).gameObject.GetComponent<MoveWithMouse>()?.PutBack();
+    }
+
+    /// <summary>The drag behaviour of car <paramref name="index"/> (child <paramref name="index"/> of the board).</summary>
+    public MoveWithMouse CarMover(int index) => Cell.transform.GetChild(index).gameObject.GetRequiredComponent<MoveWithMouse>();
 
     protected override void Awake()
     {
@@ -145,7 +118,7 @@ public sealed partial class GameMainSceneManager : Behaviour
         if (Data.NowLevel == 1 && Data.NowPack == PackType.New && GuidanceManager.IsGuideMode())
         {
             GuideUIInit();
-            MoveWithMouse.EnterHintMode();
+            hintMode.Enter();
         }
         AnimationManager.instance!.PageOpenAnim(gameObject, gameBlack);
         StartCoroutine(loadScene(MenuSceneName));
@@ -153,7 +126,8 @@ public sealed partial class GameMainSceneManager : Behaviour
 
     protected override void Update()
     {
-        if (!Input.backKeyDown)
+        keyboard.Update();
+        if (!Input.backKeyDown || keyboard.TakeBackKey())
             return;
         var now = Time.time;
         if (GuidanceManager.IsGuideMode())

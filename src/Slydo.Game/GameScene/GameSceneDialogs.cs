@@ -4,11 +4,12 @@ using Slydo.Engine.Mathematics;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Art;
+using Slydo.Game.GameScene.Windows;
 using static Slydo.Game.GameScene.UiParts;
 
 namespace Slydo.Game.GameScene;
 
-/// <summary>The pause window, the help window with the video and the rate window.</summary>
+/// <summary>The pause window, the help window with the video and the rate window, each with its component.</summary>
 internal static class GameSceneDialogs
 {
     public const float PanelWidth = 860f;
@@ -16,16 +17,18 @@ internal static class GameSceneDialogs
     public static void PauseWindow(GameMainSceneManager m, Transform root)
     {
         var panel = Dialog("transPauseWindow", root, new Vector2(PanelWidth, 820), out m.transPauseWindow);
+        var w = m.pauseWindow = m.transPauseWindow.AddComponent<PauseWindow>();
+        w.scene = m;
         Label("title", panel, "PAUSED", 80, new Vector2(0, 290), new Vector2(600, 110), Palette.Ink);
-        m.btnPauseClose = CloseButton(panel, "btnPauseClose", new Vector2(PanelWidth / 2 - 90, 320));
+        m.btnPauseClose = w.btnPauseClose = CloseButton(panel, "btnPauseClose", new Vector2(PanelWidth / 2 - 90, 320));
 
-        m.btnPauseSound = RoundTool(panel, "btnPauseSound", "icon.sound", "SOUND", -300);
-        m.imgSoundBar = Img("imgSoundBar", m.btnPauseSound.transform, "icon.soundOff", new Vector2(0, 4), new Vector2(84, 84)).gameObject;
-        m.btnPauseHelp = RoundTool(panel, "btnPauseHelp", "icon.help", "HELP", -100);
-        m.btnPauseLevel = RoundTool(panel, "btnPauseLevel", "icon.levels", "LEVELS", 100);
-        m.btnPauseHome = RoundTool(panel, "btnPauseHome", "icon.home", "HOME", 300);
+        m.btnPauseSound = w.btnPauseSound = RoundTool(panel, "btnPauseSound", "icon.sound", "SOUND", -300);
+        m.imgSoundBar = w.imgSoundBar = Img("imgSoundBar", w.btnPauseSound.transform, "icon.soundOff", new Vector2(0, 4), new Vector2(84, 84)).gameObject;
+        m.btnPauseHelp = w.btnPauseHelp = RoundTool(panel, "btnPauseHelp", "icon.help", "HELP", -100);
+        m.btnPauseLevel = w.btnPauseLevel = RoundTool(panel, "btnPauseLevel", "icon.levels", "LEVELS", 100);
+        m.btnPauseHome = w.btnPauseHome = RoundTool(panel, "btnPauseHome", "icon.home", "HOME", 300);
 
-        m.btnPauseResume = PillButton("btnPauseResume", panel, "buttonGreen", "RESUME", new Vector2(0, -255), new Vector2(520, 140));
+        m.btnPauseResume = w.btnPauseResume = PillButton("btnPauseResume", panel, "buttonGreen", "RESUME", new Vector2(0, -255), new Vector2(520, 140));
     }
 
     private static Button RoundTool(Transform panel, string name, string icon, string caption, float x)
@@ -44,21 +47,27 @@ internal static class GameSceneDialogs
     public static void HelpWindow(GameMainSceneManager m, Transform root)
     {
         var panel = Dialog("transHelpWindow", root, new Vector2(PanelWidth, 1080), out m.transHelpWindow);
+        var w = m.helpWindow = m.transHelpWindow.AddComponent<HelpWindow>();
+        w.scene = m;
         Label("title", panel, "HOW TO PLAY", 72, new Vector2(0, 440), new Vector2(640, 100), Palette.Ink);
-        m.btnHelpClose = CloseButton(panel, "btnHelpClose", new Vector2(PanelWidth / 2 - 90, 450));
+        m.btnHelpClose = w.btnHelpClose = CloseButton(panel, "btnHelpClose", new Vector2(PanelWidth / 2 - 90, 450));
         Sliced("videoFrame", panel, "panelDark", new Vector2(0, 20), new Vector2(724, 724), borderScale: 0.5f);
         var video = Rect("rawImgHelpVideo", panel, new Vector2(0, 20), new Vector2(680, 680)).gameObject.AddComponent<RawImage>();
         video.raycastTarget = false;
-        m.rawImgHelpVideo = video;
+        m.rawImgHelpVideo = w.rawImgHelpVideo = video;
         Label("hint", panel, "Slide the cars out of the way,\nthen drive the red car out!", 42, new Vector2(0, -420), new Vector2(760, 130), Palette.Ink);
     }
 
     public static void RateWindow(GameMainSceneManager m, Transform root)
     {
         var panel = Dialog("transRateWindow", root, new Vector2(PanelWidth, 780), out m.transRateWindow);
+        var w = m.rateWindow = m.transRateWindow.AddComponent<RateWindow>();
+        w.scene = m;
+        w.btnsStar = m.btnsStar;
+        w.transStar = m.transStar;
         Label("title", panel, "ENJOYING SLYDO?", 68, new Vector2(0, 280), new Vector2(700, 100), Palette.Ink);
         Label("text", panel, "Tap the stars to rate the game", 40, new Vector2(0, 185), new Vector2(760, 60), Palette.Ink);
-        m.btnRateClose = CloseButton(panel, "btnRateClose", new Vector2(PanelWidth / 2 - 90, 310));
+        m.btnRateClose = w.btnRateClose = CloseButton(panel, "btnRateClose", new Vector2(PanelWidth / 2 - 90, 310));
 
         var row = Rect("stars", panel, new Vector2(0, 30), new Vector2(720, 150));
         for (var i = 0; i < 5; i++)
@@ -73,10 +82,10 @@ internal static class GameSceneDialogs
         shake.SetCurve("", AnimatedProperty.AnchoredPositionX, new AnimationCurve(
             new Keyframe(0, 0), new Keyframe(0.08f, -24), new Keyframe(0.18f, 22), new Keyframe(0.28f, -16),
             new Keyframe(0.38f, 10), new Keyframe(0.5f, 0)));
-        m.starAnim = row.gameObject.AddComponent<Animation>();
-        m.starAnim.playAutomatically = false;
-        m.starAnim.AddClip(shake);
+        m.starAnim = w.starAnim = row.gameObject.AddComponent<Animation>();
+        w.starAnim.playAutomatically = false;
+        w.starAnim.AddClip(shake);
 
-        m.btnRate = PillButton("btnRate", panel, "buttonGreen", "RATE", new Vector2(0, -230), new Vector2(420, 140));
+        m.btnRate = w.btnRate = PillButton("btnRate", panel, "buttonGreen", "RATE", new Vector2(0, -230), new Vector2(420, 140));
     }
 }

@@ -4,6 +4,7 @@ using Slydo.Engine.Mathematics;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Art;
+using Slydo.Game.GameScene.Windows;
 using static Slydo.Game.GameScene.UiParts;
 
 namespace Slydo.Game.GameScene;
@@ -111,6 +112,8 @@ internal static class GameSceneHud
         animation.clip = clip;
         _ = spinner;
         m.m_SolvingPrompt = prompt.gameObject;
+        m.solvingPrompt = prompt.gameObject.AddComponent<SolvingPrompt>();
+        m.solvingPrompt.scene = m;
     }
 
     public static void Toast(GameMainSceneManager m, Transform root)

@@ -4,6 +4,7 @@ using Slydo.Engine.Mathematics;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Art;
+using Slydo.Game.GameScene.Windows;
 using static Slydo.Game.GameScene.UiParts;
 
 namespace Slydo.Game.GameScene;
@@ -23,6 +24,8 @@ internal static class GameScenePassWindow
     public static void Build(GameMainSceneManager m, Transform root)
     {
         var panel = Dialog("transPassWindow", root, new Vector2(GameSceneDialogs.PanelWidth, 1120), out m.transPassWindow);
+        var w = m.passWindow = m.transPassWindow.AddComponent<PassWindow>();
+        w.scene = m;
 
         // Confetti first, so it flies behind the stars, the texts and the buttons.
         var particles = Rect("particleSys", panel, Vector2.Zero, new Vector2(10, 10));
@@ -31,31 +34,31 @@ internal static class GameScenePassWindow
             Emitter(particles, $"confettiLeft{i}", new Vector2(-400, -520), 62, Confetti[i], i);
             Emitter(particles, $"confettiRight{i}", new Vector2(400, -520), 118, Confetti[i], i + 7);
         }
-        m.particleSys = particles.gameObject;
+        m.particleSys = w.particleSys = particles.gameObject;
 
         var glow = Img("imgGlow", panel, "glow", new Vector2(0, 200), new Vector2(560, 560), Palette.Gold.WithAlpha(1));
-        m.imgGlow = glow.gameObject;
+        m.imgGlow = w.imgGlow = glow.gameObject;
 
         Label("title", panel, "LEVEL COMPLETE!", 72, new Vector2(0, 470), new Vector2(800, 100), Palette.Ink);
 
-        m.objStar1_pass = StarSlot(panel, "star1", new Vector2(-190, 170), 170, "objStar1_pass");
-        m.objStar2_pass = StarSlot(panel, "star2", new Vector2(0, 200), 190, "objStar2_pass");
-        m.objStar3_pass = StarSlot(panel, "star3", new Vector2(190, 170), 170, "objStar3_pass");
+        m.objStar1_pass = w.objStar1_pass = StarSlot(panel, "star1", new Vector2(-190, 170), 170, "objStar1_pass");
+        m.objStar2_pass = w.objStar2_pass = StarSlot(panel, "star2", new Vector2(0, 200), 190, "objStar2_pass");
+        m.objStar3_pass = w.objStar3_pass = StarSlot(panel, "star3", new Vector2(190, 170), 170, "objStar3_pass");
 
         var crownSlot = Rect("crownSlot", panel, new Vector2(0, 352), new Vector2(170, 136));
         var crown = Img("objCrown", crownSlot, "crown", Vector2.Zero, new Vector2(170, 136));
         crown.rectTransform.anchoredPosition = new Vector2(0, 160);
         crown.transform.localScale = new Vector3(2f, 2f, 1);
-        m.objCrown = crown.gameObject;
+        m.objCrown = w.objCrown = crown.gameObject;
 
-        m.imgAwesome = Badge(panel, "imgAwesome", "AWESOME!", "buttonBlue", Color.White);
-        m.imgNewBest = Badge(panel, "imgNewBest", "NEW BEST!", "buttonGold", Palette.Ink);
+        m.imgAwesome = w.imgAwesome = Badge(panel, "imgAwesome", "AWESOME!", "buttonBlue", Color.White);
+        m.imgNewBest = w.imgNewBest = Badge(panel, "imgNewBest", "NEW BEST!", "buttonGold", Palette.Ink);
 
         Label("txtMove", panel, "MOVE: 0", 50, new Vector2(0, -118), new Vector2(600, 70), Palette.Ink);
         Label("txtBest", panel, "BEST: 0", 50, new Vector2(0, -186), new Vector2(600, 70), Palette.Ink);
 
-        m.btnPassPlayAgain = IconPill(panel, "btnPassPlayAgain", "buttonBlue", "icon.restart", "REPLAY", new Vector2(-195, -390));
-        m.btnPassNextLvl = IconPill(panel, "btnPassNextLvl", "buttonGreen", "icon.next", "NEXT", new Vector2(195, -390));
+        m.btnPassPlayAgain = w.btnPassPlayAgain = IconPill(panel, "btnPassPlayAgain", "buttonBlue", "icon.restart", "REPLAY", new Vector2(-195, -390));
+        m.btnPassNextLvl = w.btnPassNextLvl = IconPill(panel, "btnPassNextLvl", "buttonGreen", "icon.next", "NEXT", new Vector2(195, -390));
 
     }
 

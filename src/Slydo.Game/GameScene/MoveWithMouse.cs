@@ -1,6 +1,6 @@
 using System.Numerics;
 using Slydo.Core.App;
-using Slydo.Core.Catalogue;
+using Slydo.Core.Play;
 using Slydo.Core.Puzzle;
 using Slydo.Engine.Inputs;
 using Slydo.Engine.Mathematics;
@@ -11,9 +11,11 @@ using Slydo.Engine.Runtime;
 namespace Slydo.Game.GameScene;
 
 /// <summary>
-/// One car on the board: dragged by the pointer along its own axis through the physics (the other cars'
-/// static bodies and the board's walls stop it), snapped to a cell on release, recorded and counted in the
-/// level model, and the win decided. The static part carries hint mode.
+/// One car on the board: picked up by the pointer through the level's owner, dragged along its own axis
+/// through the physics (the other cars' static bodies and the board's walls stop it), snapped to a cell on
+/// release and put down through the owner, which records, counts and tells a win. The keys (<see cref="KeyboardPlay"/>)
+/// pick it up, slide it and put it down through the same guards and the same release. The static part keeps
+/// hint mode's class-wide names.
 /// </summary>
 public sealed partial class MoveWithMouse : Behaviour, IMouseDownHandler, IMouseDragHandler, IMouseUpHandler
 {
@@ -24,9 +26,6 @@ public sealed partial class MoveWithMouse : Behaviour, IMouseDownHandler, IMouse
     public const float WinWindowDelay = 0.7f;
 
     public static GameMainSceneManager? gmsm;
-
-    /// <summary>The current touch was accepted at touch-down; one finger handles one car at a time.</summary>
-    public static bool isValidTouch;
 
     public Car car = null!;
     public float MapPerWidth;
@@ -41,23 +40,34 @@ public sealed partial class MoveWithMouse : Behaviour, IMouseDownHandler, IMouse
     public bool isCarMoveToSuitPos;
     public Vector3 targetPosition;
 
+    /// <summary>The current touch was accepted at touch-down and holds a car; one finger handles one car at a time.</summary>
+    public static bool isValidTouch => GameMainSceneManager.instance?.play is { HeldCar: not LevelPlay.NoCar };
+
     public void Init()
     {
         if (gmsm is not { IsAlive: true })
             gmsm = GameMainSceneManager.instance;
         m_audioPlay = AudioPlay.m_instance;
         m_rigidBody = gameObject.GetRequiredComponent<Rigidbody2D>();
-        var gd = GameData.m_instance!;
-        m_nowMap = gd.GetNowPack()[gd.NowLevel - 1];
+        m_nowMap = Scene.nowMap;
         m_negatvieDirImage = transform.Find("negativeDir")!.gameObject.GetRequiredComponent<SpriteRenderer>();
         m_positiveDirImage = transform.Find("positiveDir")!.gameObject.GetRequiredComponent<SpriteRenderer>();
         m_negatvieDirImage.gameObject.SetActive(false);
         m_positiveDirImage.gameObject.SetActive(false);
         isCarMoveToSuitPos = false;
-        m_isHintMode = false;
+        Scene.hintMode.IsOn = false;
+    }
+
+    /// <summary>The class-wide state as at process start.</summary>
+    private static void ResetShared()
+    {
+        CancelHintSearch();
+        gmsm = null;
     }
 
     private GameMainSceneManager Scene => gmsm!;
+
+    private LevelPlay Play => Scene.play;
 
     /// <summary>The guards every touch event passes first; <paramref name="midTouch"/> for drag and release.</summary>
     private bool Accepts(bool midTouch)
@@ -65,27 +75,22 @@ public sealed partial class MoveWithMouse : Behaviour, IMouseDownHandler, IMouse
         var scene = Scene;
         if (scene.m_isFinish)
             return false;
-        if (m_isHintMode && !IsHintedCar())
+        var hints = scene.hintMode;
+        if (hints.IsOn && !hints.IsHintedCar(car.m_id))
             return false;
         if (scene.isSecWndOpen || scene.isLoadAnimPlay)
             return false;
-        return !midTouch || isValidTouch;
-    }
-
-    private bool IsHintedCar()
-    {
-        var shown = m_solutionIndex - 1;
-        return m_solution is { } solution && shown >= 0 && shown < solution.Count && solution[shown].carIndex == car.m_id;
+        return !midTouch || Play.HeldCar == car.m_id;
     }
 
     public void OnMouseDown()
     {
-        if (!Accepts(false))
+        Scene.keyboard.OnPointerPress(car.m_id);
+        if (!Accepts(false) || !Play.PickUp(car.m_id))
             return;
         m_rigidBody.bodyType = RigidbodyType2D.Dynamic;
         MouseOffset = transform.position - PointerWorld();
         moveDis = 0;
-        isValidTouch = true;
     }
 
     public void OnMouseDrag()
@@ -101,13 +106,24 @@ public sealed partial class MoveWithMouse : Behaviour, IMouseDownHandler, IMouse
             : new Vector2(here.X, p.Y + MouseOffset.Y));
     }
 
+    /// <summary>
+    /// The car first takes the drag's swept move to the release point, stopping at cars and walls, so that
+    /// it snaps from where the pointer let go even when no physics step ran since the last drag.
+    /// </summary>
+    private void FollowToRelease()
+    {
+        if (m_rigidBody.bodyType != RigidbodyType2D.Dynamic)
+            return;
+        OnMouseDrag();
+        Physics2DWorld.Of(GameEngine.Current).CarryOutPendingMoves();
+    }
+
     public void OnMouseUp()
     {
-        if (!Accepts(true))
+        if (!AcceptsPutDown())
             return;
-        var scene = Scene;
-        var map = m_nowMap;
-        var d = map.dimension;
+        FollowToRelease();
+        var d = m_nowMap.dimension;
         var half = d / 2;
         var world = transform.position;
         float h;
@@ -124,44 +140,91 @@ public sealed partial class MoveWithMouse : Behaviour, IMouseDownHandler, IMouse
         }
         var n = SnapCell(h, g, d);
         if (n != g)
-        {
             moveDis = n - g;
-            map.MoveCar(car.m_id, moveDis);
-        }
+        PutDown();
+    }
 
-        if (map.CanTargetCarToEnding())
+    /// <summary>The keys take hold of this car, past the same guards as a touch; it stays on its cell until they slide it.</summary>
+    public bool PickUpByKey()
+    {
+        if (!Accepts(false) || !Play.PickUp(car.m_id))
+            return false;
+        moveDis = 0;
+        return true;
+    }
+
+    /// <summary>The car held by the keys glides to <paramref name="offset"/> cells along its axis from where it was picked up.</summary>
+    public void SlideHeldTo(int offset)
+    {
+        moveDis = offset;
+        var (x, y) = car.isHorizontal ? (car.position.x + offset, car.position.y) : (car.position.x, car.position.y + offset);
+        targetPosition = GameMainSceneManager.CarLocalPosition(car, x, y, m_nowMap.dimension);
+        isCarMoveToSuitPos = true;
+    }
+
+    /// <summary>The keys put this car down where they slid it, exactly as a pointer release on that cell.</summary>
+    public void PutDownByKey()
+    {
+        if (AcceptsPutDown())
+            PutDown();
+    }
+
+    /// <summary>The guards again as the car is put down; a hold they now refuse ends with the car back where it was.</summary>
+    private bool AcceptsPutDown()
+    {
+        if (Accepts(true))
+            return true;
+        if (Play.HeldCar == car.m_id)
+            Scene.EndHold();
+        return false;
+    }
+
+    /// <summary>
+    /// The held car is put down <see cref="moveDis"/> cells from where it was picked up, through the level's
+    /// owner: a win drives it out, any other release sounds, road-tests, glides it to its cell, counts a move
+    /// that changed its cell and follows the hint.
+    /// </summary>
+    private void PutDown()
+    {
+        var scene = Scene;
+        var d = m_nowMap.dimension;
+        var outcome = Play.Release(car.m_id, moveDis);
+        if (outcome == ReleaseOutcome.Won)
         {
-            if (car.isTargetCar)
-            {
-                Win(scene);
-                return;
-            }
-            m_audioPlay?.PlayMove();
+            Win(scene);
+            return;
+        }
+        m_audioPlay?.PlayMove();
+        var hints = scene.hintMode;
+        if (outcome == ReleaseOutcome.RoadClear)
+        {
             scene.CanWinAnim(true);
-            if (m_isHintMode && !GuidanceManager.IsGuideMode())
+            if (hints.IsOn && !GuidanceManager.IsGuideMode())
             {
                 HideHintUI();
-                m_isHintMode = false;
+                hints.IsOn = false;
             }
         }
         else
-        {
-            m_audioPlay?.PlayMove();
             scene.CanWinAnim(false);
-        }
 
         targetPosition = GameMainSceneManager.CarLocalPosition(car, car.position.x, car.position.y, d);
         isCarMoveToSuitPos = true;
         if (moveDis != 0)
-        {
-            map.m_carMoveList.Add(new CarMove(car.m_id, car.isHorizontal, moveDis));
-            scene.AddMoveText();
-        }
-        if (m_isHintMode)
-            FollowHint();
+            scene.ShowMoves();
+        if (hints.IsOn)
+            hints.Follow(this);
         scene.JudgeBtnFuncInteract();
         m_rigidBody.bodyType = RigidbodyType2D.Static;
-        isValidTouch = false;
+    }
+
+    /// <summary>The hold ended without a move: the car is back on the cells the model has it on, at rest.</summary>
+    public void PutBack()
+    {
+        m_rigidBody.bodyType = RigidbodyType2D.Static;
+        isCarMoveToSuitPos = false;
+        moveDis = 0;
+        transform.localPosition = GameMainSceneManager.CarLocalPosition(car, car.position.x, car.position.y, m_nowMap.dimension);
     }
 
     /// <summary>
@@ -184,7 +247,9 @@ public sealed partial class MoveWithMouse : Behaviour, IMouseDownHandler, IMouse
     private void Win(GameMainSceneManager scene)
     {
         isCarMoveToSuitPos = false;
-        scene.AddMoveText();
+        // A car held by the keys kept its static body; the drive out needs a moving one.
+        m_rigidBody.bodyType = RigidbodyType2D.Dynamic;
+        scene.ShowMoves();
         scene.m_isFinish = true;
         scene.JudgeBtnFuncInteract();
         ShowWinAnimation(gameObject);
@@ -195,7 +260,6 @@ public sealed partial class MoveWithMouse : Behaviour, IMouseDownHandler, IMouse
         }
         else
             Invoke(ShowPassWindow, WinWindowDelay);
-        isValidTouch = false;
     }
 
     protected override void Update()
@@ -224,16 +288,19 @@ public sealed partial class MoveWithMouse : Behaviour, IMouseDownHandler, IMouse
         targetCar.GetRequiredComponent<Rigidbody2D>().velocity = new Vector2(DriveOutSpeed, 0);
     }
 
+    /// <summary>The level is finished as a pass (result, progress, save, analytics), then the pass window shows it.</summary>
     public void ShowPassWindow()
     {
-        Scene.ShowPassWindow();
-        m_isHintMode = false;
+        Scene.ShowPassWindow(Play.Finish(FinishKind.Pass));
+        Scene.hintMode.IsOn = false;
     }
 
+    /// <summary>The tutorial's level is finished (result, progress, save), then the great window opens.</summary>
     public void ShowGreatWnd()
     {
-        Scene.ShowGreateWnd();
-        m_isHintMode = false;
+        Play.Finish(FinishKind.Tutorial);
+        Scene.ShowGreatWindowOnWin();
+        Scene.hintMode.IsOn = false;
     }
 
     private static Vector3 PointerWorld()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Slydo.Core.App;
 using Slydo.Core.Catalogue;
 using Slydo.Engine.Inputs;
 using Slydo.Engine.Runtime;
@@ -40,6 +41,8 @@ public sealed class LevelUI : Behaviour
 
     /// <summary>The pack chosen for the level pages; outlives the scene.</summary>
     public static PackType clickType = PackType.New;
+
+    static LevelUI() => StaticState.Register(() => clickType = PackType.New);
 
     private static readonly PackNamedFields<Button> Buttons = new(typeof(LevelUI), "{0}Button");
     private static readonly PackNamedFields<Text> Scores = new(typeof(LevelUI), "{0}Score");

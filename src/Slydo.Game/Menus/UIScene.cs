@@ -1,10 +1,11 @@
-using System.Numerics;
 using Slydo.Engine.Animations;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.Scenes;
 using Slydo.Engine.UI;
+using Slydo.Game.Art;
 using Slydo.Game.GameScene;
+using Slydo.Game.Ui;
 
 namespace Slydo.Game.Menus;
 
@@ -16,22 +17,18 @@ public static class UIScene
 {
     public const string Name = UISceneManager.SceneName;
 
-    /// <summary>Resting height of the toast above the bottom edge.</summary>
-    public const float ToastY = 330;
-
     public static void Register(SceneRegistry scenes) => scenes.Register(Name, Build);
 
     public static void Build()
     {
         new GameObject("AnimationManager").AddComponent<AnimationManager>();
         var canvas = Canvas.Create("Canvas").transform;
-        var backdrop = UiFactory.Stretch("imgBackdrop", canvas).gameObject.AddComponent<Image>();
-        backdrop.sprite = MenuArt.Current.Backdrop;
-        backdrop.raycastTarget = false;
+        var screen = Canvas.ReferenceSize;
+        UiKit.Image("imgBackdrop", canvas, Place.Fill, MenuArt.Current.Backdrop);
 
-        var select = SelectUIView.Build(canvas);
-        var level = LevelUIView.Build(canvas);
-        var pack = PackUIView.Build(canvas);
+        var select = SelectUIView.Build(canvas, SelectUILayout.For(screen));
+        var level = LevelUIView.Build(canvas, LevelUILayout.For(screen));
+        var pack = PackUIView.Build(canvas, PackUILayout.For(screen));
 
         var manager = new GameObject("UISceneManager").AddComponent<UISceneManager>();
         manager.m_selectUI = select;
@@ -40,26 +37,26 @@ public static class UIScene
         manager.selectBlack = Cover(canvas, "selectBlack");
         manager.levelBlack = Cover(canvas, "levelBlack");
         manager.packBlack = Cover(canvas, "packBlack");
-        BuildToast(canvas, manager);
+        BuildToast(canvas, manager, UISceneLayout.For(screen));
     }
 
+    /// <summary>A black cover in front of a page, which also takes the touches meant for it while it is up.</summary>
     private static Image Cover(Transform canvas, string name)
     {
-        var cover = UiFactory.Fill(name, canvas, "white", Color.Black);
+        var cover = UiKit.Solid(name, canvas, Place.Fill, Color.Black, raycast: true);
         cover.gameObject.SetActive(false);
         return cover;
     }
 
-    private static void BuildToast(Transform canvas, UISceneManager manager)
+    private static void BuildToast(Transform canvas, UISceneManager manager, UISceneLayout layout)
     {
-        var holder = UiFactory.Stretch("Tips", canvas);
-        var panel = UiFactory.Image("imgTips", holder, "panelDark", new Vector2(0, ToastY), new Vector2(860, 120), UiFactory.Bottom);
-        UiFactory.SetBorderScale(panel, 1.4f);
-        panel.raycastTarget = false;
-        var text = UiFactory.Label("txtTips", panel.transform, "", 44, UiFactory.Light, new Vector2(0, 4), new Vector2(800, 100));
+        var holder = UiKit.Stretch("Tips", canvas);
+        var panel = UiKit.Image("imgTips", holder, layout.Toast, "panelDark");
+        UiKit.BorderScale(panel, 1 / 1.4f);
+        var text = UiKit.Label("txtTips", panel.transform, layout.ToastText, "", 44, Palette.Light);
         var anim = holder.gameObject.AddComponent<Animation>();
         anim.playAutomatically = false;
-        anim.AddClip(TipsManager.CreateClip(ToastY));
+        anim.AddClip(TipsManager.CreateClip(layout.Toast.Position.Y));
         panel.gameObject.SetActive(false);
         manager.imgTips = panel;
         manager.txtTips = text;

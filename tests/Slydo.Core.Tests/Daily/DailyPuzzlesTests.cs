@@ -1,28 +1,27 @@
 using System.Globalization;
 using Slydo.Core.Daily;
-using Slydo.Core.Tests.Support;
+using Slydo.TestSupport;
 
 namespace Slydo.Core.Tests.Daily;
 
-[Collection(StaticsCollection.Name)]
 public sealed class DailyPuzzlesTests : IDisposable
 {
     private const string Level = "4;6;0;0;0;2;0,2,1,1,2;3,2,0,0,2";
 
-    private readonly CoreEnvironment _env = new();
+    private readonly TempFolder _folder = new();
     private readonly List<DateOnly> _made = new();
 
-    public void Dispose() => _env.Dispose();
+    public void Dispose() => _folder.Dispose();
 
     private DailyPuzzles Daily(TimeProvider time) =>
-        new(DailyStore.InFolder(_env.Folder), time, (date, _) =>
+        new(DailyStore.InFolder(_folder.Path, _ => { }), time, (date, _) =>
         {
             _made.Add(date);
             return Level;
         });
 
     private static ManualClock Clock(string local, int zoneHours = 0) =>
-        new(DateTimeOffset.Parse(local, CultureInfo.InvariantCulture), ManualClock.Zone(zoneHours));
+        new(DateTimeOffset.Parse(local, CultureInfo.InvariantCulture), FixedClock.Zone(TimeSpan.FromHours(zoneHours)));
 
     [Theory]
     [InlineData("2027-03-10T23:30:00+00:00", 0, "2027-03-10")]

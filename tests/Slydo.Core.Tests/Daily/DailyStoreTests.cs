@@ -1,44 +1,47 @@
 using System.Text;
 using Slydo.Core.Daily;
 using Slydo.Core.Tests.Support;
+using Slydo.TestSupport;
 
 namespace Slydo.Core.Tests.Daily;
 
-[Collection(StaticsCollection.Name)]
 public sealed class DailyStoreTests : IDisposable
 {
     private static readonly DateOnly Monday = new(2027, 1, 4);
     private const string Level = "2;6;0;0;0;2;0,2,1,1,2;3,2,0,0,2";
     private const string Other = "3;6;0;0;0;3;0,2,1,1,2;4,0,0,0,3;3,5,1,0,2";
 
-    private readonly CoreEnvironment _env = new();
+    private readonly TempFolder _folder = new();
+    private readonly List<string> _errors = new();
 
-    public void Dispose() => _env.Dispose();
+    public void Dispose() => _folder.Dispose();
 
-    private string PathOf => Path.Combine(_env.Folder, DailyStore.FileName);
+    private string PathOf => Path.Combine(_folder.Path, DailyStore.FileName);
+
+    private DailyStore Open() => DailyStore.InFolder(_folder.Path, line => { lock (_errors) _errors.Add(line); });
 
     [Fact]
     public void Puzzles_and_best_counts_survive_into_a_new_store_on_the_same_file()
     {
-        var store = DailyStore.InFolder(_env.Folder);
+        var store = Open();
         store.Add(Monday, Level);
         store.Add(Monday.AddDays(1), Other);
         Assert.True(store.RecordSolve(Monday, 5, out _));
         Assert.True(store.RecordSolve(Monday, 3, out _));
         Assert.True(store.RecordSolve(Monday, 4, out var entry));
 
-        var reread = DailyStore.InFolder(_env.Folder);
+        var reread = Open();
 
         Assert.Equal(new DailyEntry(Monday, Level, 3), entry);
         Assert.Equal([new DailyEntry(Monday, Level, 3), new DailyEntry(Monday.AddDays(1), Other, 0)], reread.Entries);
         Assert.Equal($"2027-01-04;3;{Level}\n2027-01-05;0;{Other}\n", File.ReadAllText(PathOf));
-        Assert.Empty(Directory.GetFiles(_env.Folder, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
     }
 
     [Fact]
     public void A_date_keeps_the_first_puzzle_stored_for_it()
     {
-        var store = DailyStore.InFolder(_env.Folder);
+        var store = Open();
 
         store.Add(Monday, Level);
 
@@ -68,12 +71,12 @@ public sealed class DailyStoreTests : IDisposable
     {
         File.WriteAllBytes(PathOf, content);
 
-        var store = DailyStore.InFolder(_env.Folder);
+        var store = Open();
 
         Assert.Empty(store.Entries);
         Assert.False(File.Exists(PathOf));
         Assert.Equal(content, File.ReadAllBytes(PathOf + ".bad"));
-        Assert.Contains(_env.ErrorLines, l => l.Contains(PathOf + ".bad", StringComparison.Ordinal));
+        Assert.Contains(_errors, l => l.Contains(PathOf + ".bad", StringComparison.Ordinal));
 
         store.Add(Monday, Level);
         Assert.Equal($"2027-01-04;0;{Level}\n", File.ReadAllText(PathOf));
@@ -85,16 +88,16 @@ public sealed class DailyStoreTests : IDisposable
     {
         File.WriteAllText(PathOf, $"\uFEFF2027-01-04;3;{Level}\r\n\r\n2027-01-05;0;{Other}", new UTF8Encoding(false));
 
-        var store = DailyStore.InFolder(_env.Folder);
+        var store = Open();
 
         Assert.Equal([new DailyEntry(Monday, Level, 3), new DailyEntry(Monday.AddDays(1), Other, 0)], store.Entries);
-        Assert.Empty(_env.ErrorLines);
+        Assert.Empty(_errors);
     }
 
     [Fact]
     public void A_write_that_fails_halfway_leaves_the_old_file()
     {
-        var store = DailyStore.InFolder(_env.Folder);
+        var store = Open();
         store.Add(Monday, Level);
         store.WriteStreamWrapper = s => new FailingAfterStream(s, 4);
 
@@ -102,7 +105,7 @@ public sealed class DailyStoreTests : IDisposable
 
         Assert.Equal($"2027-01-04;0;{Level}\n", File.ReadAllText(PathOf));
         Assert.True(store.IsSolved(Monday));
-        Assert.Contains(_env.ErrorLines, l => l.Contains("could not be written", StringComparison.Ordinal));
-        Assert.Empty(Directory.GetFiles(_env.Folder, "*.tmp"));
+        Assert.Contains(_errors, l => l.Contains("could not be written", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
     }
 }

@@ -8,8 +8,4 @@ internal sealed class ManualClock(DateTimeOffset now, TimeZoneInfo zone) : TimeP
     public override DateTimeOffset GetUtcNow() => Now.ToUniversalTime();
 
     public override TimeZoneInfo LocalTimeZone => zone;
-
-    /// <summary>A zone a fixed number of hours east of UTC, without daylight saving.</summary>
-    public static TimeZoneInfo Zone(int hours) =>
-        TimeZoneInfo.CreateCustomTimeZone($"UTC{hours:+0;-0}", TimeSpan.FromHours(hours), $"UTC{hours:+0;-0}", $"UTC{hours:+0;-0}");
 }

@@ -42,6 +42,17 @@ public sealed class CodeLevelTests
     }
 
     [Fact]
+    public void A_board_the_solver_cannot_finish_within_its_budget_is_refused_as_too_large()
+    {
+        var code = CodeLevel.CodeOf(new Map(SolverFixtures.Hardest));
+
+        Assert.False(CodeLevel.TryOpen(code, out var record, out var error, maxStates: 100));
+        Assert.Null(record);
+        Assert.Equal("this board is too large to solve", error);
+        Assert.True(CodeLevel.TryOpen(code, out _, out _));
+    }
+
+    [Fact]
     public void A_mistyped_code_is_refused_with_the_codec_s_reason()
     {
         var code = CodeOfCars("0,2,1,1,2;3,2,0,0,2");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slydo.Engine.Host;
+using Slydo.Engine.Inputs;
 using Slydo.Engine.Physics;
 using Slydo.Engine.Runtime;
 
@@ -83,15 +84,13 @@ public class ColliderPointerTests
     }
 
     [Fact]
-    public void A_click_within_one_frame_and_a_press_on_a_disabled_handler()
+    public void A_click_within_one_frame_is_a_down_then_an_up_on_the_next_frame_and_a_disabled_handler_gets_neither()
     {
         var (host, board, journal, a, _) = Scene();
         var onA = board.ScreenOf(a);
-        host.Backend.Queue(s =>
-        {
-            s.PointerPosition = onA;
-            s.PointerClickedWithinFrame = true;
-        });
+        host.PointerWithinOneFrame(new(PointerAction.Press, onA), new(PointerAction.Release, onA));
+        host.Step();
+        Assert.Equal(new[] { "a.Down" }, journal);
         host.Step();
         Assert.Equal(new[] { "a.Down", "a.Up" }, journal);
 
@@ -99,6 +98,46 @@ public class ColliderPointerTests
         a.GetComponent<PointerRecorder>()!.enabled = false;
         host.Tap(onA);
         Assert.Empty(journal);
+    }
+
+    /// <summary>
+    /// Frames per second, cells flicked to the right, and where the car's head ends. At 240 frames a second the
+    /// drag's frame runs no physics step, so only the release can carry the drag out.
+    /// </summary>
+    public static TheoryData<int, float, float> Flicks => new()
+    {
+        { 60, 1, 1 },
+        { 15, 1, 1 },
+        { 240, 1, 1 },
+        { 60, 4, 2 },
+        { 240, 4, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Flicks))]
+    public void A_flick_within_one_frame_is_a_down_a_drag_and_an_up_and_the_car_has_moved_before_the_up(int fps, float cells, float head)
+    {
+        var host = new HeadlessHost { FrameTime = 1f / fps };
+        var board = new Board(host);
+        board.AddCar("blocker", 4, 1, 2, horizontal: false);
+        var car = board.AddCar("car", 0, 2, 2, horizontal: true);
+        car.AddComponent<DragAlongAxis>();
+        var journal = new List<string>();
+        var heads = new List<float>();
+        car.AddComponent<PointerRecorder>().Journal = journal;
+        car.AddComponent<HeadAtRelease>().Heads = heads;
+        var from = board.ScreenOf(car);
+        Vector2 Along(float c) => board.ScreenOf(car.transform.position + new Vector3(c * Board.Cell, 0, 0));
+
+        host.PointerWithinOneFrame(
+            new(PointerAction.Press, from), new(PointerAction.Move, Along(cells / 2)),
+            new(PointerAction.Move, Along(cells)), new(PointerAction.Release, Along(cells)));
+        host.Step(4);
+
+        Assert.Equal(new[] { "car.Down", "car.Drag", "car.Up" }, journal);
+        Assert.Equal(1, car.GetComponent<PointerRecorder>()!.Drags);
+        Assert.Equal(head, Assert.Single(heads), 3);
+        Assert.Equal(RigidbodyType2D.Static, car.GetComponent<Rigidbody2D>()!.bodyType);
     }
 
     [Fact]

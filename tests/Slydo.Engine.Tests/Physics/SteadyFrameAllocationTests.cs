@@ -37,11 +37,7 @@ public class SteadyFrameAllocationTests
         _pointer = start;
         host.PointerDown(start);
         host.Step();
-        Action<InputSnapshot> move = s =>
-        {
-            s.PointerPosition = _pointer;
-            s.PointerHeld = true;
-        };
+        Action<InputSnapshot> move = s => s.AddPointer(PointerAction.Move, _pointer);
         var list = new DrawList();
         var camera = board.Camera;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Slydo.Engine.Inputs;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.TestSupport;
@@ -74,33 +75,65 @@ public class PointerTests
         Assert.Equal(["btn"], clicks);
     }
 
+    public static TheoryData<string, string, bool, bool> PressPaths()
+    {
+        var data = new TheoryData<string, string, bool, bool>();
+        foreach (var withinOneFrame in new[] { false, true })
+        {
+            data.Add("on", "on", withinOneFrame, true);
+            data.Add("on", "off", withinOneFrame, false);
+            data.Add("on", "off,on", withinOneFrame, true);
+            data.Add("off", "on", withinOneFrame, false);
+        }
+        return data;
+    }
+
+    /// <summary>A press, moves along a path and a release, one frame each or all arriving between two frames.</summary>
     [Theory]
-    [InlineData("on", "on", true)]
-    [InlineData("on", "off", false)]
-    [InlineData("on", "off,on", true)]
-    [InlineData("off", "on", false)]
-    public void Click_needs_press_and_release_over_the_same_button(string pressAt, string path, bool clicked)
+    [MemberData(nameof(PressPaths))]
+    public void Click_needs_press_and_release_over_the_same_button(string pressAt, string path, bool withinOneFrame, bool clicked)
     {
         var (ui, button, probe, clicks) = OneButton();
         var on = UiStage.Centre(button);
         var off = on + new Vector2(0, -400);
         Vector2 At(string where) => where == "on" ? on : off;
 
-        ui.Host.PointerDown(At(pressAt));
-        ui.Host.Step();
-        var last = At(pressAt);
+        var events = new List<PointerEvent> { new(PointerAction.Press, At(pressAt)) };
         foreach (var step in path.Split(','))
-        {
-            last = At(step);
-            ui.Host.PointerMove(last);
-            ui.Host.Step();
-        }
-        ui.Host.PointerUp(last);
-        ui.Host.Step();
+            events.Add(new(PointerAction.Move, At(step)));
+        events.Add(new(PointerAction.Release, events[^1].Position));
+        if (withinOneFrame)
+            ui.Host.PointerWithinOneFrame([.. events]);
+        else
+            foreach (var e in events)
+                ui.Host.Backend.Queue(s => s.PointerEvents.Add(e));
+        ui.Host.Step(events.Count);
 
         Assert.Equal(clicked ? 1 : 0, clicks.Count);
         Assert.Equal(pressAt == "on", probe.Events.Contains("up"));
         Assert.Equal(clicked, probe.Events.Contains("click"));
+        Assert.Equal(0, ui.Host.Engine.Input.PendingPointerEvents);
+    }
+
+    [Fact]
+    public void Two_clicks_within_one_frame_reach_the_button_twice_one_press_and_release_a_frame()
+    {
+        var (ui, button, probe, clicks) = OneButton();
+        var on = UiStage.Centre(button);
+        ui.Host.PointerWithinOneFrame(
+            new(PointerAction.Move, on), new(PointerAction.Press, on), new(PointerAction.Release, on),
+            new(PointerAction.Press, on), new(PointerAction.Release, on));
+
+        var seen = new List<string>();
+        for (var frame = 0; frame < 5; frame++)
+        {
+            ui.Host.Step();
+            seen.Add(string.Join(" ", probe.Events));
+            probe.Events.Clear();
+        }
+
+        Assert.Equal(["enter down", "up click", "down", "up click", ""], seen);
+        Assert.Equal(["btn", "btn"], clicks);
     }
 
     [Fact]

@@ -10,10 +10,12 @@ using Slydo.Game.Ads.Overlay;
 using Slydo.Game.Ads.StandIn;
 using Slydo.Game.Config;
 using Slydo.Game.Tests.Ads.Support;
+using Slydo.Game.Tests.Support;
 
 namespace Slydo.Game.Tests.Ads;
 
 /// <summary>The desktop service's overlays on screen, driven through the real pointer path of a headless 1080 × 1920 screen.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class AdOverlayViewTests : IDisposable
 {
     private readonly AdTestEnvironment _env = new();

@@ -1,9 +1,11 @@
+using Slydo.Engine.Physics;
 using Slydo.Game.GameScene;
 using Slydo.Game.Tests.Support;
 
 namespace Slydo.Game.Tests.GameScene;
 
 /// <summary>Dragging cars with the pointer on the drag level: snapping, stops, the model and the move count.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class CarDragTests : IDisposable
 {
     private readonly GameSceneFixture _game = GameSceneFixture.At(1);
@@ -44,6 +46,27 @@ public sealed class CarDragTests : IDisposable
         AssertGridMatchesCars();
     }
 
+    [Theory]
+    [InlineData(3, 1.6f, 4, "released 1.6 cells right with no drag step between")]
+    [InlineData(3, -1.6f, 0, "released 1.6 cells left")]
+    [InlineData(3, 4f, 4, "released past the right wall")]
+    [InlineData(0, 3f, 2, "the red car released past its neighbour")]
+    public void A_release_away_from_the_last_drag_point_first_sweeps_the_car_there(int car, float cells, int head, string why)
+    {
+        var horizontal = _game.Mover(car).car.isHorizontal;
+        _game.Host.PointerDown(_game.AlongAxis(car, 0, 0.25f));
+        _game.Host.Step();
+        _game.Host.PointerUp(_game.AlongAxis(car, cells, 0.25f));
+        _game.Host.Step();
+        _game.Settle();
+
+        var c = _game.Map.cars[car];
+        Assert.True(head == (horizontal ? c.position.x : c.position.y), why);
+        var shown = _game.ShownHead(car);
+        Assert.Equal(head, horizontal ? shown.x : shown.y, 3);
+        AssertGridMatchesCars();
+    }
+
     [Fact]
     public void A_drag_that_moves_nothing_still_plays_the_move_sound_and_records_nothing()
     {
@@ -76,6 +99,55 @@ public sealed class CarDragTests : IDisposable
         Assert.Equal(["4:-1", "3:2"], _game.Map.m_carMoveList.Select(m => m.ToString()));
         Assert.False(_game.Map.m_carMoveList[0].isHorizontal);
         Assert.True(_game.Map.m_carMoveList[1].isHorizontal);
+    }
+
+    public static TheoryData<string> HoldEnders => new() { "back key", "rate window", "hint mode", "leaving for the menu" };
+
+    [Theory]
+    [MemberData(nameof(HoldEnders))]
+    public void A_window_opening_or_the_level_left_while_a_car_is_held_puts_it_back_and_counts_nothing(string ender)
+    {
+        var from = _game.AlongAxis(3, 0, 0.25f);
+        var to = _game.AlongAxis(3, 1.6f, 0.25f);
+        _game.Host.PointerDown(from);
+        _game.Host.Step();
+        _game.Host.PointerMove(to);
+        _game.Host.Step(3);
+        Assert.True(_game.ShownHead(3).x > 2.5f, "the held car follows the pointer");
+
+        switch (ender)
+        {
+            case "back key":
+                _game.PressBack();
+                break;
+            case "rate window":
+                _game.Scene.OpenAndCloseRateWindow(true);
+                break;
+            case "hint mode":
+                MoveWithMouse.EnterHintMode();
+                break;
+            case "leaving for the menu":
+                _game.Scene.EnterSelect_UI();
+                break;
+        }
+        _game.Host.Step();
+        AssertBackOnItsStartCell();
+
+        _game.Host.PointerMove(_game.AlongAxis(3, 2.6f, 0.25f));
+        _game.Host.Step(3);
+        _game.Host.PointerUp(to);
+        _game.Host.Step();
+        AssertBackOnItsStartCell();
+        Assert.Empty(_game.Map.m_carMoveList);
+        Assert.Equal(0, _game.Map.spendTime);
+    }
+
+    private void AssertBackOnItsStartCell()
+    {
+        Assert.Equal((2, 5), _game.Heads()[3]);
+        Assert.Equal(2, _game.ShownHead(3).x, 3);
+        Assert.Equal(RigidbodyType2D.Static, _game.CarObject(3).GetComponent<Rigidbody2D>()!.bodyType);
+        AssertGridMatchesCars();
     }
 
     private void AssertGridMatchesCars()

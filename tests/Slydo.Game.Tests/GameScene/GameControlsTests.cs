@@ -3,6 +3,7 @@ using Slydo.Core.Catalogue;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.UI;
+using Slydo.Game.Ads.Facade;
 using Slydo.Game.GameScene;
 using Slydo.Game.Menus;
 using Slydo.Game.Tests.Support;
@@ -10,6 +11,7 @@ using Slydo.Game.Tests.Support;
 namespace Slydo.Game.Tests.GameScene;
 
 /// <summary>The six game buttons, undo and restart, the pause and help windows, the exits and the back key.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class GameControlsTests
 {
     public static TheoryData<string, string> Enabling => new()
@@ -101,7 +103,7 @@ public sealed class GameControlsTests
         game.Host.Step();
         game.Host.PointerMove(to);
         game.Host.Step(3);
-        game.Host.PointerUp(from);
+        game.Host.PointerUp(to);
         game.Host.Step();
         Assert.True(game.Mover(3).isCarMoveToSuitPos);
         game.Tap(game.Scene.m_UndoButton);
@@ -224,13 +226,28 @@ public sealed class GameControlsTests
     [Fact]
     public void The_hint_button_without_a_rewarded_video_shows_the_toast()
     {
-        using var game = GameSceneFixture.At(1);
+        using var game = GameSceneFixture.At(1, ads: true);
+        Assert.False(AdManager.rewardLoaded);
         game.Tap(game.Scene.m_HintButton);
         Assert.True(game.Scene.tipsManager.isTipsShow);
         Assert.Equal(GameMainSceneManager.NoVideoTip, game.Scene.tipsManager.txtTips.text);
         Assert.Equal(5, game.Scene.tipsManager.txtTips.text.Count(c => c == '\u00A0'));
         Assert.False(MoveWithMouse.m_isHintMode);
         Assert.True(game.Scene.m_HintButton.interactable);
+    }
+
+    [Fact]
+    public void Without_an_ad_service_the_hint_button_starts_hint_mode_at_once()
+    {
+        using var game = GameSceneFixture.At(3);
+        game.Tap(game.Scene.m_HintButton);
+        Assert.True(MoveWithMouse.m_isHintMode);
+        Assert.False(game.Scene.tipsManager.isTipsShow);
+        game.WaitForHint();
+        Assert.Equal(["2:-2", "1:3", "0:4"], MoveWithMouse.m_solution!.Select(m => m.ToString()));
+        Assert.Contains("PowerHints", game.Analytics.Names);
+        Assert.DoesNotContain("RewardAdsShow", game.Analytics.Names);
+        Assert.False(game.Scene.m_HintButton.interactable);
     }
 
     [Fact]
@@ -247,7 +264,7 @@ public sealed class GameControlsTests
         Assert.False(audio.IsSoundOn);
         Assert.True(game.Scene.imgSoundBar.activeSelf);
         Assert.False(audio.m_tapAudio.isPlaying);
-        Assert.Equal(0, AppEnvironment.Settings.GetInt(SettingKeys.IsSoundOn, 1));
+        Assert.Equal(0, AppEnvironment.Current.Settings.GetInt(SettingKeys.IsSoundOn, 1));
 
         game.Tap(game.Scene.btnPauseSound);
         Assert.True(audio.IsSoundOn);
@@ -274,6 +291,22 @@ public sealed class GameControlsTests
         Assert.False(video.isPlaying);
         Assert.True(game.Scene.transPauseWindow.activeSelf);
         Assert.False(game.Scene.transHelpWindow.activeSelf);
+    }
+
+    [Fact]
+    public void Reopening_the_help_window_within_0_6_s_of_closing_it_keeps_the_video_playing()
+    {
+        using var game = GameSceneFixture.At(1);
+        game.Tap(game.Scene.m_PauseButton);
+        game.Host.StepSeconds(0.7f);
+        game.Tap(game.Scene.btnPauseHelp);
+        game.Host.StepSeconds(0.7f);
+        game.Tap(game.Scene.btnHelpClose);
+        game.Host.StepSeconds(0.3f);
+        game.Scene.OpenAndCloseHelpWindow(true);
+        game.Host.StepSeconds(0.6f);
+        Assert.True(VideoPlayerManager.instance!.vp.isPlaying);
+        Assert.True(game.Scene.transHelpWindow.activeSelf);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Slydo.Core.Puzzle;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
 using Slydo.Game.Ads.Facade;
@@ -7,6 +8,7 @@ using Slydo.Game.Tests.Support;
 namespace Slydo.Game.Tests.GameScene;
 
 /// <summary>Hint mode: from the rewarded video through the solver on its worker to the hints on the board and the win.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class HintModeTests
 {
     private static GameObject Block => MoveWithMouse.hintBlock!;
@@ -74,6 +76,19 @@ public sealed class HintModeTests
     private static string Buttons(GameMainSceneManager s) => string.Concat(
         new[] { s.m_UndoButton, s.m_LastLevelButton, s.m_NextLevelButton, s.m_RestartButton, s.m_HintButton, s.m_PauseButton }
             .Select(b => b.interactable ? '1' : '0'));
+
+    [Fact]
+    public void The_solver_works_on_the_position_being_played_not_on_the_level_s_start()
+    {
+        using var game = GameSceneFixture.At(3);
+        game.DragCar(2, -2);
+        MoveWithMouse.EnterHintMode();
+        game.WaitForHint();
+        Assert.Equal(["1:3", "0:4"], MoveWithMouse.m_solution!.Select(m => m.ToString()));
+        Assert.Equal((2, 5), game.Heads()[2]);
+        var start = game.Data.BeginnerPack[2].cars[2].position;
+        Assert.Equal((4, 5), (start.x, start.y));
+    }
 
     [Fact]
     public void Moving_the_hinted_car_past_its_destination_turns_the_arrow_back()
@@ -227,6 +242,29 @@ public sealed class HintModeTests
             game.Host.Step(5);
             Assert.Same(shown, MoveWithMouse.m_solution);
             Assert.Equal(1, MoveWithMouse.m_solutionIndex);
+        }
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(Map.DefaultMaxStates, false)]
+    public void A_board_past_the_search_budget_ends_hint_mode_with_a_toast(int maxStates, bool tooLarge)
+    {
+        using var game = GameSceneFixture.At(1);
+        HintSearch.Solver = (map, token) => map.Solve(maxStates, token);
+        try
+        {
+            MoveWithMouse.EnterHintMode();
+            game.StepUntilReal(() => !MoveWithMouse.IsSearching, "the search to end");
+            game.Host.Step(2);
+
+            Assert.Equal(!tooLarge, MoveWithMouse.m_isHintMode);
+            Assert.False(game.Scene.m_SolvingPrompt.activeSelf);
+            Assert.Equal(tooLarge, game.Scene.tipsManager.isTipsShow && game.Scene.tipsManager.txtTips.text == HintMode.TooLargeToast);
+        }
+        finally
+        {
+            HintSearch.Solver = HintSearch.DefaultSolver;
         }
     }
 

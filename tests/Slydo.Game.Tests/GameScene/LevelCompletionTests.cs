@@ -9,6 +9,7 @@ using Slydo.Game.Tests.Support;
 namespace Slydo.Game.Tests.GameScene;
 
 /// <summary>Winning a level: the drive out, the delay, the bookkeeping and the save, the pass window and its buttons.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class LevelCompletionTests
 {
     /// <summary>Level 2 of the test pack in two moves: the blocker up one cell, then a tap on the red car.</summary>
@@ -132,6 +133,33 @@ public sealed class LevelCompletionTests
         Assert.Equal(1, game.Data.BeginnerPackFinish);
     }
 
+    public static TheoryData<string> Plays => new() { "half played", "restarted", "won" };
+
+    /// <summary>The level pages draw each level from the catalogue's cars, so play must never move them.</summary>
+    [Theory]
+    [MemberData(nameof(Plays))]
+    public void The_catalogue_keeps_the_start_position_whatever_is_played(string play)
+    {
+        using var game = GameSceneFixture.At(2);
+        var level = game.Data.BeginnerPack[1];
+        var start = level.cars.Select(c => (c.position.x, c.position.y)).ToArray();
+        game.DragCar(2, 1);
+        game.DragCar(1, -1);
+        if (play == "restarted")
+        {
+            game.Tap(game.Scene.m_RestartButton);
+            game.Settle();
+            game.DragCar(2, 1);
+        }
+        if (play == "won")
+        {
+            game.TapCar(0);
+            game.Host.StepUntil(() => game.Scene.transPassWindow.activeSelf, 1, "the pass window");
+        }
+        Assert.Equal(start, level.cars.Select(c => (c.position.x, c.position.y)));
+        Assert.All(level.cars, c => Assert.Equal(c.position, c.space[0]));
+    }
+
     private static string Text(GameSceneFixture game, string name) =>
         game.Scene.transPassWindow.GetComponentsInChildren<Text>(true).Single(t => t.name == name).text;
 
@@ -241,7 +269,7 @@ public sealed class LevelCompletionTests
         game.Host.StepUntil(() => game.Scene.btnPassNextLvl.interactable, 5, "the next button");
         game.Tap(game.Scene.btnPassNextLvl);
         game.Settle();
-        Assert.Same(game.Data.BeginnerPack[2], game.Map);
+        Assert.Same(game.Data.BeginnerPack[2], game.Scene.play.Level);
         Assert.Equal("3", game.Scene.LevelName.text);
         Assert.Equal(4, game.Scene.Cell.transform.childCount);
         game.Host.StepSeconds(0.7f);

@@ -8,6 +8,7 @@ using Slydo.Game.Tests.Support;
 namespace Slydo.Game.Tests.GameScene;
 
 /// <summary>The first start's tutorial on level 1 of the New pack: its screens, the finger, winning it, skipping it, and level 2 after it.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class TutorialTests
 {
     [Fact]
@@ -147,7 +148,7 @@ public sealed class TutorialTests
         Assert.False(GuidanceManager.IsGuideMode());
         Assert.Equal(0, GuidanceEndEvent.Count);
         Assert.Equal(2, game.Data.NowLevel);
-        Assert.Same(game.Data.NewPack[1], game.Map);
+        Assert.Same(game.Data.NewPack[1], game.Scene.play.Level);
         Assert.False(game.Data.NewPack[1].isLock);
         Assert.False(s.transGuideWindow.activeSelf);
         Assert.True(s.tittle.activeSelf);

@@ -4,9 +4,11 @@ using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
 using Slydo.Game.Art;
 using Slydo.Game.GameScene;
+using Slydo.Game.Tests.Support;
 
 namespace Slydo.Game.Tests.LookFeel;
 
+[Collection(StaticsCollection.Name)]
 public class HelpVideoTests
 {
     private static readonly string[] Others = ["blocker", "truck", "left", "right", "bottom", "middle"];

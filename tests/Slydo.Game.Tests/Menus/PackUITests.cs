@@ -3,10 +3,12 @@ using Slydo.Core.Catalogue;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Menus;
+using Slydo.Game.Tests.Support;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Menus;
 
+[Collection(StaticsCollection.Name)]
 public class PackUITests
 {
     private const PackType Pack = PackType.Beginner;

@@ -13,7 +13,6 @@ using Slydo.Game.Ads.Facade;
 using Slydo.Game.Ads.StandIn;
 using Slydo.Game.Config;
 using Slydo.Game.GameScene;
-using Slydo.Game.Menus;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Support;
@@ -28,22 +27,23 @@ public sealed class GameSceneFixture : IDisposable
 {
     public const string MenuStandIn = "MenuStandIn";
 
+    private readonly IDisposable _logCapture;
+
     public GameSceneFixture(string levels, Action<GameData>? prepare = null, bool ads = false, bool guide = false,
         int width = 1080, int height = 1920, GameSceneOptions? options = null)
     {
         Folder = Path.Combine(Path.GetTempPath(), "slydo-game-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(width, height, Folder);
-        Log.ToStandardError = false;
-        Log.AddSink(Logs);
-        AppEnvironment.Install(Folder);
-        AppEnvironment.LoadTextResource = name => name == "slydo" ? levels : throw new FileNotFoundException(name);
-        AppEnvironment.AnalyticsSink = Analytics;
-        ResetGameStatics();
+        _logCapture = Log.Capture(Logs);
+        StaticState.Reset();
+        Host.Engine.Resources.RegisterText("slydo", levels);
+        Environment = SlydoGame.CreateEnvironment(Host.Engine, new SlydoGameOptions { AnalyticsSink = Analytics });
+        AppEnvironment.Install(Environment);
         Rng.Seed(7);
 
         var keep = new GameObject("GameManager");
         GameObject.DontDestroyOnLoad(keep);
-        AudioPlay.Create(keep);
+        AudioPlay.Create(keep, Environment.Settings);
         VideoPlayerManager.Create(keep).Init();
         AdStartup.InstallService(new GameConfig(), ads);
         AdManager.CreateKeptObject();
@@ -82,6 +82,7 @@ public sealed class GameSceneFixture : IDisposable
     public LogRecorder Logs { get; } = new();
     public RecordingAnalyticsSink Analytics { get; } = new();
     public DesktopAdService? Ads { get; }
+    public AppEnvironment Environment { get; }
 
     public GameData Data => GameData.m_instance!;
     public GameMainSceneManager Scene => GameMainSceneManager.instance!;
@@ -89,19 +90,6 @@ public sealed class GameSceneFixture : IDisposable
     public string SavePath => Path.Combine(Folder, AppEnvironment.SaveFileName);
 
     public bool InMenuScene => Host.Engine.Scenes.Active.name == GameMainSceneManager.MenuSceneName;
-
-    private static void ResetGameStatics()
-    {
-        AdManager.ResetShared();
-        AdPlatform.Install(null);
-        AudioPlay.m_instance = null;
-        VideoPlayerManager.instance = null;
-        AnimationManager.instance = null;
-        GameMainSceneManager.ResetShared();
-        UISceneManager.m_nowUIName = UIName.SELECT_UI;
-        MoveWithMouse.ResetShared();
-        HintSearch.Solver = HintSearch.DefaultSolver;
-    }
 
     /// <summary>The object of car <paramref name="index"/> (child <paramref name="index"/> of the board).</summary>
     public GameObject CarObject(int index) => Scene.Cell.transform.GetChild(index).gameObject;
@@ -157,6 +145,47 @@ public sealed class GameSceneFixture : IDisposable
 
     public void PressBack() => Host.PressKey(KeyCode.Escape);
 
+    /// <summary>
+    /// Presses and releases keys one after another, named as in "Tab Shift+Tab Space Enter Left Right Up Down
+    /// Esc Ctrl+Z U PageDown"; a modifier ("Shift+", "Ctrl+", "RightCtrl+", "Alt+") is held around its key.
+    /// </summary>
+    public void Keys(string keys)
+    {
+        foreach (var name in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var plus = name.LastIndexOf('+');
+            var modifier = plus < 0 ? KeyCode.None : name[..plus] switch
+            {
+                "Shift" => KeyCode.LeftShift,
+                "Ctrl" => KeyCode.LeftControl,
+                "RightCtrl" => KeyCode.RightControl,
+                "Alt" => KeyCode.LeftAlt,
+                var other => throw new ArgumentException($"no modifier \"{other}\"", nameof(keys)),
+            };
+            var key = name[(plus + 1)..] switch
+            {
+                "Enter" => KeyCode.Return,
+                "Esc" => KeyCode.Escape,
+                "Left" => KeyCode.LeftArrow,
+                "Right" => KeyCode.RightArrow,
+                "Up" => KeyCode.UpArrow,
+                "Down" => KeyCode.DownArrow,
+                var other => Enum.Parse<KeyCode>(other),
+            };
+            if (modifier != KeyCode.None)
+            {
+                Host.KeyDown(modifier);
+                Host.Step();
+            }
+            Host.PressKey(key);
+            if (modifier != KeyCode.None)
+            {
+                Host.KeyUp(modifier);
+                Host.Step();
+            }
+        }
+    }
+
     /// <summary>Steps until no car animates or glides and the black cover has gone.</summary>
     public void Settle() => Host.StepUntil(() =>
         !Scene.isLoadAnimPlay && !Scene.gameBlack.gameObject.activeSelf && NoCarGliding(), 5, "the board to settle");
@@ -210,10 +239,8 @@ public sealed class GameSceneFixture : IDisposable
         MoveWithMouse.CancelHintSearch();
         DataSaveAndLoad.WaitForPendingSaves(TimeSpan.FromSeconds(10));
         Ads?.Dispose();
-        ResetGameStatics();
-        Log.RemoveSink(Logs);
-        Log.ToStandardError = true;
-        AppEnvironment.Reset();
+        StaticState.Reset();
+        _logCapture.Dispose();
         try
         {
             Directory.Delete(Folder, recursive: true);
