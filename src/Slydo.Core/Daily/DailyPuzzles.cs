@@ -4,6 +4,8 @@ namespace Slydo.Core.Daily;
 /// What the game's daily screens use: today's date by the injected clock's local time zone, the puzzle
 /// of a date (stored, or made and stored the first time), solves and the streak. A solve counts for the
 /// date the puzzle was opened for, so keep the entry's date while it is played, across midnight too.
+/// The game builds one from its environment:
+/// <c>new DailyPuzzles(DailyStore.InFolder(env.PersistentDataPath, env.LogError), env.Time)</c>.
 /// </summary>
 public sealed class DailyPuzzles
 {
