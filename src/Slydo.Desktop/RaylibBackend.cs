@@ -72,7 +72,10 @@ public sealed class RaylibBackend : IPlatformBackend, IDisposable
         _input.Poll(snapshot, ScreenWidth, ScreenHeight);
     }
 
-    public void OpenUrl(string url) => UrlOpener.Open(url, Platform);
+    public Task<bool> OpenUrl(string url) => UrlOpener.Open(url, Platform);
+
+    public void SetCursor(CursorShape shape) =>
+        Raylib.SetMouseCursor(shape == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
 
     /// <summary>Keeps the last real size while the window is minimised (its drawable size is then 0).</summary>
     private void RefreshSize()

@@ -43,6 +43,9 @@ public sealed class SelectUI : Behaviour
         InitMainMenu();
         InitSettingsMenu();
         InitHelpMenu();
+        FocusScope.Of(gameObject).firstSelected = m_playButton;
+        FocusScope.Of(transSettingsMenu).firstSelected = m_setSoundButton;
+        FocusScope.Of(transHelpMenu).firstSelected = m_helpCloseButton;
     }
 
     private void InitMainMenu()

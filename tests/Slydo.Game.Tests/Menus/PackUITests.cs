@@ -264,7 +264,7 @@ public class PackUITests
     }
 
     [Fact]
-    public void Each_level_shows_its_lock_stars_crown_and_picture()
+    public void Each_level_shows_its_number_lock_stars_crown_and_picture()
     {
         using var game = Open(40, [7, 10, 17, 18]);
         var ui = game.Pack;
@@ -281,7 +281,9 @@ public class PackUITests
         }
 
         Assert.Equal(["xxx crown", "xxx", "xx-", "x--", "---", "locked"], Enumerable.Range(1, 6).Select(Look).ToArray());
-        Assert.False(Element(ui, 6).GetRequiredComponent<Button>().interactable);
+        // A locked level shows its number too, and stays pressable so that a press can say what opens it.
+        Assert.Equal("6", Text(Element(ui, 6), "Disable/imgTitleBg/txtLevel"));
+        Assert.True(Element(ui, 6).GetRequiredComponent<Button>().interactable);
 
         int Pieces(int level) => Element(ui, level).transform.Find("Enable/imgMiniLevelBg")!.childCount;
         Assert.Equal(3, Pieces(5));

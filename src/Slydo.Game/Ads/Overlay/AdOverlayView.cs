@@ -3,13 +3,14 @@ using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Ads.Client;
 using Slydo.Game.Art;
+using Slydo.Game.Config;
 using Slydo.Game.Ui;
 
 namespace Slydo.Game.Ads.Overlay;
 
 /// <summary>
-/// The UI of the ad overlays, built once under the overlay canvas: a banner strip, and a full-screen card
-/// whose dark backdrop takes every touch while it is up. <see cref="Refresh"/> shows what the model holds;
+/// The UI of the ad overlays, built once under the overlay canvas: a banner strip with its Open button, and a
+/// full-screen card whose dark backdrop takes every touch while it is up. <see cref="Refresh"/> shows what the model holds;
 /// texts and states change only when the model's version moves, the progress bar every frame.
 /// </summary>
 public sealed class AdOverlayView
@@ -46,14 +47,20 @@ public sealed class AdOverlayView
         _layout = AdOverlayLayout.For(Canvas.ReferenceSize);
 
         Banner = UiKit.Button("Banner", canvas, _layout.Banner(top: false, width: 0, height: 0), Palette.AdBanner);
-        Banner.colors = Tints(ColorBlock.defaultColorBlock);
+        Banner.colors = Tints(UiKit.ButtonTints);
         Banner.onClick.AddListener(model.ClickBanner);
         _banner = Banner.image!.rectTransform;
         Badge(_banner, _layout.BannerBadge, art);
         UiKit.Label("Title", _banner, _layout.BannerTitle, "Test advertisement", 40, Color.White, TextAnchor.LowerLeft);
         UiKit.Label("Subtitle", _banner, _layout.BannerSubtitle, "Shown by the desktop ad service", 28, Palette.AdBannerText, TextAnchor.UpperLeft);
-        var open = UiKit.Image("Open", _banner, _layout.BannerOpen, art.Pill, Palette.Accent);
-        UiKit.Label("Text", open.transform, Place.Fill, "Open", 34, Palette.Ink);
+        Open = UiKit.Button("Open", _banner, _layout.BannerOpen, art.Pill);
+        Open.image!.color = Palette.Accent;
+        Open.onClick.AddListener(() =>
+        {
+            model.ClickBanner();
+            Application.OpenURL(GameConfig.Current.Ads.MakerPageUrl);
+        });
+        UiKit.Label("Text", Open.transform, Place.Fill, "Open", 34, Palette.Ink);
         _bannerEdge = UiKit.Solid("Edge", _banner, _layout.BannerEdge(false), Palette.BoardFrameLight).rectTransform;
 
         var card = UiKit.Stretch("Card", canvas);
@@ -79,7 +86,7 @@ public sealed class AdOverlayView
         _countdown = UiKit.Label("Countdown", panel, _layout.Countdown, "", 40, Palette.Ink);
 
         _close = UiKit.Button("Close", panel, _layout.Close, art.Round);
-        _close.colors = Tints(ColorBlock.defaultColorBlock);
+        _close.colors = Tints(UiKit.ButtonTints);
         _close.onClick.AddListener(() => model.CloseCard());
         _closeFace = _close.image!;
         _closeFace.color = Palette.Ink;
@@ -89,6 +96,9 @@ public sealed class AdOverlayView
 
     /// <summary>The banner strip; a tap on it is the banner's click.</summary>
     public Button Banner { get; }
+
+    /// <summary>The banner's Open button: the banner's click, and the maker's page opened in the browser.</summary>
+    public Button Open { get; }
 
     /// <summary>The card's close button.</summary>
     public Button Close => _close;
