@@ -34,6 +34,9 @@ internal sealed class KeyboardFocus
     private Selectable? _focused;
     private FocusRing? _ring;
 
+    /// <summary>The focus has been placed (by a key, a press or the game) since the scope came to the front.</summary>
+    private bool _placed;
+
     public KeyboardFocus(UiRegistry registry, UiRaycaster raycaster)
     {
         _registry = registry;
@@ -55,6 +58,7 @@ internal sealed class KeyboardFocus
     public void SetFocus(Selectable? control)
     {
         _focused = control;
+        _placed = true;
         UpdateRing();
     }
 
@@ -66,7 +70,10 @@ internal sealed class KeyboardFocus
         {
             Shown = false;
             if (pressed?.GetComponent<Selectable>() is { } control && InScope(control))
+            {
                 _focused = control;
+                _placed = true;
+            }
         }
         if (input.KeysBlocked || (input.Modifiers & (KeyModifiers.Control | KeyModifiers.Alt)) != 0)
             return;
@@ -75,6 +82,7 @@ internal sealed class KeyboardFocus
                 Shown = true;
         if (_scope is null)
             return;
+        var focused = _focused;
         if (input.TakeKeyDown(KeyCode.Tab))
             Step((input.Modifiers & KeyModifiers.Shift) != 0);
         foreach (var (key, direction) in Arrows)
@@ -82,6 +90,7 @@ internal sealed class KeyboardFocus
                 Move(direction);
         if (input.TakeKeyDown(KeyCode.Return))
             Submit();
+        _placed |= _focused != focused;
     }
 
     /// <summary>After the frame's game code: the ring on the focused control, or hidden.</summary>
@@ -107,6 +116,10 @@ internal sealed class KeyboardFocus
         return hit is not null && hit.transform.IsChildOf(control.transform);
     }
 
+    /// <summary>
+    /// The scope in front and the focus in it. Until the focus is placed, the scope's default takes it as soon as it
+    /// can be used (a window's buttons may come to life after the window).
+    /// </summary>
     private void Refresh()
     {
         var top = TopScope();
@@ -115,10 +128,13 @@ internal sealed class KeyboardFocus
             if (_scope is { IsAlive: true, isActiveAndEnabled: true } covered)
                 covered.LastFocused = _focused;
             _scope = top;
+            _placed = top is not null && Usable(top.LastFocused);
             _focused = top is null ? null : Initial(top);
         }
         else if (_scope is not null && (_focused is null || !InScope(_focused)))
             _focused = Initial(_scope);
+        else if (_scope is not null && !_placed && _focused != _scope.firstSelected && Usable(_scope.firstSelected))
+            _focused = _scope.firstSelected;
     }
 
     /// <summary>The enabled scope drawn last: on the highest canvas, and there latest in the hierarchy.</summary>

@@ -160,6 +160,26 @@ public class FocusTests
         Assert.Equal("CANCEL", page.Focused);
     }
 
+    [Theory]
+    [InlineData("", "E")]
+    [InlineData("Right", "B")]
+    public void A_default_that_comes_to_life_late_takes_the_focus_unless_the_player_has_moved_it(string keys, string focused)
+    {
+        var page = new Page();
+        page.Root.gameObject.SetActive(false);
+        page.Ui.Host.Step();
+        page.Scope.firstSelected = page.Buttons["E"];
+        page.Buttons["E"].interactable = false;
+        page.Root.gameObject.SetActive(true);
+        page.Ui.Host.Step();
+        Assert.Equal("A", page.Focused);
+        page.Keys(keys);
+
+        page.Buttons["E"].interactable = true;
+        page.Ui.Host.Step();
+        Assert.Equal(focused, page.Focused);
+    }
+
     [Fact]
     public void A_scope_on_a_higher_canvas_is_in_front_although_it_came_first()
     {
