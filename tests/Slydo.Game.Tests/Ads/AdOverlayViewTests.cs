@@ -167,8 +167,11 @@ public sealed class AdOverlayViewTests : IDisposable
     [Fact]
     public void The_banner_s_Open_button_opens_the_maker_s_page_and_nothing_behind_it()
     {
+        var clicks = 0;
+        _service.Overlays.BannerClicked += () => clicks++;
         Tap(_view.Open);
         Assert.Equal([GameConfig.Current.Ads.MakerPageUrl], _env.Host.Backend.OpenedUrls);
+        Assert.Equal(1, clicks);
         Assert.Equal(0, _gameClicks);
         Assert.Equal("https://example.com/", new AdSettings().MakerPageUrl);
     }

@@ -178,10 +178,10 @@ public class MenuKeyboardTests
     {
         var options = new SlydoGameOptions { Ads = true, Config = new GameConfig { Ads = new AdSettings { MakerPageUrl = "https://maker.example/" } } };
         using var game = Start(options: options);
-        game.Host.StepUntilReal(() => game.Host.FindByName("Open") is { activeInHierarchy: true }, TimeSpan.FromSeconds(10), "the banner");
+        game.Host.StepUntilReal(() => game.Host.Find("AdOverlay/Banner") is { activeInHierarchy: true }, TimeSpan.FromSeconds(10), "the banner");
         game.Host.Backend.LinksOpen = false;
 
-        game.Host.Tap(MenuTestHost.Pixel(game.Host.FindByName("Open")!.rectTransform!));
+        game.Host.Tap(MenuTestHost.Pixel(game.Host.Get("AdOverlay/Banner/Open").rectTransform!));
 
         Assert.Equal(["https://maker.example/"], game.Host.Backend.OpenedUrls);
         Assert.Equal(LinkFailureToast.Text, game.Manager.txtTips.text);

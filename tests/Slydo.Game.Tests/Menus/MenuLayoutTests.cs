@@ -1,14 +1,17 @@
 using Slydo.Engine.Inputs;
 using Slydo.Engine.Runtime;
 using Slydo.Game.Ads.Overlay;
+using Slydo.Game.Menus;
+using Slydo.Game.Startup;
 using Slydo.Game.Tests.Support;
 using Slydo.Game.Tests.Support.Layout;
 
 namespace Slydo.Game.Tests.Menus;
 
 /// <summary>
-/// Every screen of the start-up and the menus, with every dialog and ad card over them, at every window size
-/// of the table, ads on and off, keeps the layout rules; texts take the room the window's font gives them.
+/// Every screen of the start-up and the menus, with every dialog and ad card over them, the toasts and the
+/// keyboard's focus ring on each control, at every window size of the table, ads on and off, keeps the layout
+/// rules; texts take the room the window's font gives them.
 /// </summary>
 [Collection(StaticsCollection.Name)]
 public sealed class MenuLayoutTests
@@ -27,23 +30,32 @@ public sealed class MenuLayoutTests
         var select = game.Select;
 
         run.Screen("main menu");
+        run.FocusRings("main menu");
         run.Host.PressKey(KeyCode.E);
         run.Host.StepSeconds(0.5f);
         run.Screen("main menu with a toast");
         run.Host.StepSeconds(1.5f);
+        game.Manager.ShowTips(LinkFailureToast.Text);
+        run.Host.StepSeconds(0.5f);
+        run.Screen("main menu with the toast of a link no browser opened");
+        run.Host.StepSeconds(1.5f);
 
         game.TapAndSettle(select.m_settingsButton);
         run.Dialog("settings", Panel(select.transSettingsMenu));
+        run.FocusRings("settings");
         game.TapAndSettle(select.m_setHelpButton);
         run.Dialog("help", Panel(select.transHelpMenu));
+        run.FocusRings("help");
         game.TapAndSettle(select.m_helpCloseButton);
         game.TapAndSettle(select.m_setCloseButton);
 
         game.TapAndSettle(select.m_levelButton, 1.5f);
         run.Screen("difficulty list");
+        run.FocusRings("difficulty list");
         game.TapAndSettle(game.Level.NewButton, 1.5f);
         run.Screen("level pages");
-        game.Manager.ShowTips("Finish level 31 to unlock");
+        run.FocusRings("level pages");
+        game.Manager.ShowTips(PackUI.LockedToast(31));
         run.Host.StepSeconds(0.5f);
         run.Screen("level pages with a toast");
         run.Host.StepSeconds(1.5f);

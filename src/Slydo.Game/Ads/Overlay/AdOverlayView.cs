@@ -9,8 +9,9 @@ using Slydo.Game.Ui;
 namespace Slydo.Game.Ads.Overlay;
 
 /// <summary>
-/// The UI of the ad overlays, built once under the overlay canvas: a banner strip with its Open button, and a
-/// full-screen card whose dark backdrop takes every touch while it is up. <see cref="Refresh"/> shows what the model holds;
+/// The UI of the ad overlays, built once under the overlay canvas: a banner strip with its Open button, which
+/// opens the maker's page like the rest of the strip, and a full-screen card whose dark backdrop takes every
+/// touch while it is up. <see cref="Refresh"/> shows what the model holds;
 /// texts and states change only when the model's version moves, the progress bar every frame.
 /// </summary>
 public sealed class AdOverlayView
@@ -48,18 +49,16 @@ public sealed class AdOverlayView
 
         Banner = UiKit.Button("Banner", canvas, _layout.Banner(top: false, width: 0, height: 0), Palette.AdBanner);
         Banner.colors = Tints(UiKit.ButtonTints);
-        Banner.onClick.AddListener(model.ClickBanner);
-        _banner = Banner.image!.rectTransform;
-        Badge(_banner, _layout.BannerBadge, art);
-        UiKit.Label("Title", _banner, _layout.BannerTitle, "Test advertisement", 40, Color.White, TextAnchor.LowerLeft);
-        UiKit.Label("Subtitle", _banner, _layout.BannerSubtitle, "Shown by the desktop ad service", 28, Palette.AdBannerText, TextAnchor.UpperLeft);
-        Open = UiKit.Button("Open", _banner, _layout.BannerOpen, art.Pill);
-        Open.image!.color = Palette.Accent;
-        Open.onClick.AddListener(() =>
+        Banner.onClick.AddListener(() =>
         {
             model.ClickBanner();
             Application.OpenURL(GameConfig.Current.Ads.MakerPageUrl);
         });
+        _banner = Banner.image!.rectTransform;
+        Badge(_banner, _layout.BannerBadge, art);
+        UiKit.Label("Title", _banner, _layout.BannerTitle, "Test advertisement", 40, Color.White, TextAnchor.LowerLeft);
+        UiKit.Label("Subtitle", _banner, _layout.BannerSubtitle, "Shown by the desktop ad service", 28, Palette.AdBannerText, TextAnchor.UpperLeft);
+        Open = UiKit.Image("Open", _banner, _layout.BannerOpen, art.Pill, Palette.Accent);
         UiKit.Label("Text", Open.transform, Place.Fill, "Open", 34, Palette.Ink);
         _bannerEdge = UiKit.Solid("Edge", _banner, _layout.BannerEdge(false), Palette.BoardFrameLight).rectTransform;
 
@@ -94,11 +93,11 @@ public sealed class AdOverlayView
         _closeCount = UiKit.Label("Count", _close.transform, Place.Fill, "", 48, Color.White);
     }
 
-    /// <summary>The banner strip; a tap on it is the banner's click.</summary>
+    /// <summary>The banner strip; a tap on it (its Open button among the rest) is the banner's click, and opens the maker's page.</summary>
     public Button Banner { get; }
 
-    /// <summary>The banner's Open button: the banner's click, and the maker's page opened in the browser.</summary>
-    public Button Open { get; }
+    /// <summary>The banner's Open button, which the whole strip stands behind.</summary>
+    public Image Open { get; }
 
     /// <summary>The card's close button.</summary>
     public Button Close => _close;
