@@ -37,11 +37,16 @@ public class MenuKeyboardTests
         { "Down Down Enter", "select+settings", "btnSound" },
         { "Down Down Enter Down", "select+settings", "btnHelp" },
         { "Down Down Enter Up", "select+settings", "btnClose" },
-        { "Down Down Enter Down Down Down Down", "select+settings", "btnPrivacy" },
+        { "Down Down Enter Down Down", "select+settings", "btnPrivacy" },
+        { "Down Down Enter Down Down Down Down", "select+settings", "btnQuit" },
         { "Down Down Enter Down Enter", "select+settings+help", "btnClose" },
         { "Down Down Enter Backspace", "select", "btnSettings" },
         { "Down Enter Down", "level", "VeryEasyButton" },
         { "Enter", "game", "none" },
+        { "Backspace", "select+quit", "btnQuit" },
+        { "Backspace Left", "select+quit", "btnCancel" },
+        { "Backspace Left Enter", "select", "btnPlay" },
+        { "Backspace Enter", "quit", "btnQuit" },
     };
 
     /// <summary>The keys on the main menu, each followed by time for the transition it starts.</summary>
@@ -50,6 +55,7 @@ public class MenuKeyboardTests
     public void Arrows_and_Tab_move_the_focus_and_Enter_presses_the_focused_button_PLAY_first(string keys, string screen, string focused)
     {
         using var game = Start();
+        game.Host.StepSeconds(UISceneManager.BackKeyInterval);
         foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             game.Keys(key);
@@ -114,12 +120,12 @@ public class MenuKeyboardTests
         }
         game.Keys("Shift+Tab Enter");
         game.Host.StepSeconds(1);
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 5; i++)
         {
             game.Keys("Tab");
             Visit();
         }
-        Assert.Equal(["btnLevels", "btnSettings", "btnPlay", "btnHelp", "btnPrivacy", "btnClose", "btnSound"], controls);
+        Assert.Equal(["btnLevels", "btnSettings", "btnPlay", "btnHelp", "btnPrivacy", "btnQuit", "btnClose", "btnSound"], controls);
     }
 
     [Fact]
