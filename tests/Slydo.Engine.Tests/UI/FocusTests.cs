@@ -320,6 +320,20 @@ public class FocusTests
     }
 
     [Fact]
+    public void Steady_frames_with_the_ring_shown_and_the_pointer_over_a_button_allocate_nothing()
+    {
+        var page = new Page();
+        page.UseRing();
+        page.Dialog();
+        page.Keys("Left");
+        page.Ui.Host.PointerHover(UiStage.Centre(page.Buttons["CANCEL"]));
+        page.Ui.Host.Step(10);
+        Assert.True(Page.Events.focusShown);
+        Assert.Equal(CursorShape.Hand, page.Ui.Host.Backend.Cursor);
+        Assert.Equal(0, Slydo.Engine.Host.AllocationProbe.SteadyBytes(() => page.Ui.Host.Step(20)));
+    }
+
+    [Fact]
     public void A_press_on_a_control_gives_it_the_focus()
     {
         var page = new Page();

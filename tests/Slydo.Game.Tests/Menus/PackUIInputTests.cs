@@ -206,6 +206,29 @@ public class PackUIInputTests
         Assert.Equal(held, StripX(ui), 1);
     }
 
+    /// <summary>Whatever the window's shape, a level under the held pointer stays under it: it moves on screen as far as the pointer.</summary>
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(360, 640)]
+    public void A_dragged_level_moves_on_screen_exactly_as_far_as_the_pointer(int width, int height)
+    {
+        using var game = Open(150, Finished(13), width, height);
+        var tile = (RectTransform)Element(game.Pack, 14).transform;
+        var from = MenuTestHost.Pixel(tile);
+        var travel = -width / 10f;
+        game.Host.PointerDown(from);
+        game.Host.Step();
+        game.Host.PointerMove(from + new Vector2(travel, 0));
+        game.Host.StepSeconds(0.2f);
+        Assert.Equal(from.X + travel, MenuTestHost.Pixel(tile).X, 1);
+        game.Host.PointerUp(from + new Vector2(travel, 0));
+        game.Host.StepSeconds(1f);
+        Assert.Equal(from.X, MenuTestHost.Pixel(tile).X, 1);
+        Assert.Equal(1, game.Data.packGrpNo);
+    }
+
     [Fact]
     public void Past_the_end_the_strip_gives_half_as_far_at_first_and_never_a_quarter_page()
     {
