@@ -42,7 +42,8 @@ public sealed class RaylibBackend : IPlatformBackend, IDisposable
             throw new InvalidOperationException("could not open a window");
         var backend = new RaylibBackend(new RaylibInput(RaylibInput.OpenPointer()));
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 320);
+        // The layouts are made for windows at least 360 pixels on their shorter side.
+        Raylib.SetWindowMinSize(360, 360);
         WindowIcon.Apply();
 
         var monitor = Raylib.GetCurrentMonitor();
@@ -72,7 +73,10 @@ public sealed class RaylibBackend : IPlatformBackend, IDisposable
         _input.Poll(snapshot, ScreenWidth, ScreenHeight);
     }
 
-    public void OpenUrl(string url) => UrlOpener.Open(url, Platform);
+    public Task<bool> OpenUrl(string url) => UrlOpener.Open(url, Platform);
+
+    public void SetCursor(CursorShape shape) =>
+        Raylib.SetMouseCursor(shape == CursorShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
 
     /// <summary>Keeps the last real size while the window is minimised (its drawable size is then 0).</summary>
     private void RefreshSize()

@@ -100,6 +100,12 @@ public sealed class GameEngine
     /// <summary>Raised after a scene has been built and become the active scene.</summary>
     public event Action<Scene>? SceneActivated;
 
+    /// <summary>
+    /// Raised on the main thread with an address that no link handler took: there is none, or it failed. Raised
+    /// within the request when the host knows at once, else on a later frame.
+    /// </summary>
+    public event Action<string>? UrlOpenFailed;
+
     /// <summary>When set, the first exception thrown by game code during a frame is rethrown at the end of it (tests).</summary>
     public bool StrictExceptions { get; set; }
 
@@ -188,6 +194,25 @@ public sealed class GameEngine
         if (StrictExceptions)
             _firstError ??= e;
     }
+
+    /// <summary>Hands an address to the host's link handler and reports a failure through <see cref="UrlOpenFailed"/>.</summary>
+    public void OpenUrl(string url)
+    {
+        var opening = Backend.OpenUrl(url);
+        if (opening.IsCompleted)
+        {
+            if (!Opened(opening))
+                UrlOpenFailed?.Invoke(url);
+            return;
+        }
+        opening.ContinueWith(t =>
+        {
+            if (!Opened(t))
+                MainQueue.Add(() => UrlOpenFailed?.Invoke(url));
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    private static bool Opened(Task<bool> opening) => opening.IsCompletedSuccessfully && opening.Result;
 
     public void RequestQuit(int exitCode = 0)
     {
