@@ -12,5 +12,8 @@ public sealed record LayoutElement(string Path, Rect Rect, Component Source, But
     /// <summary>The ad's own surface (the banner strip), whose height the banner rule fixes.</summary>
     public bool IsAdSurface { get; init; }
 
+    /// <summary>Shown over an open dialog (a toast): kept off the dialog's pieces, but not part of its panel.</summary>
+    public bool IsOverDialog { get; init; }
+
     public override string ToString() => $"{(IsButton ? "button" : "text")} {Path}";
 }

@@ -29,7 +29,7 @@ public static class LayoutRules
         {
             if (!Inside(e.Rect, s.Window))
                 Fault(e.ToString(), $"not inside the window ({Show(e.Rect)})");
-            if (s.Panel is { } panel && !Inside(e.Rect, panel))
+            if (s.Panel is { } panel && !e.IsOverDialog && !Inside(e.Rect, panel))
                 Fault(e.ToString(), $"not inside the dialog's panel ({Show(e.Rect)} outside {Show(panel)})");
             if (e.IsButton && !e.IsAdSurface && MathF.Min(e.Rect.width, e.Rect.height) < MinButton - Slack)
                 Fault(e.ToString(), $"smaller than {MinButton} px on its shorter side ({Show(e.Rect)})");
