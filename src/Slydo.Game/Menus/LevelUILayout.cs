@@ -29,7 +29,6 @@ public sealed record LevelUILayout
     private const float CardGap = 24;
     private const float WideTopBar = 130;
     private const float Margin = 12;
-    private const float ToastHeight = 130;
 
     public required Place Back { get; init; }
     public required float BarScale { get; init; }
@@ -87,7 +86,7 @@ public sealed record LevelUILayout
             RowSize = new Vector2(UprightRowWidth, RowHeight),
             Cards = false,
             Toast = Place.Centre(new Vector2(0, (listBottom + stripTop) / 2), Vector2.Zero),
-            ToastScale = MathF.Min(1f, (listBottom - stripTop - 2 * Margin) / ToastHeight),
+            ToastScale = MathF.Min(1f, (listBottom - stripTop - 2 * Margin) / UISceneLayout.Room),
         };
     }
 
@@ -97,7 +96,7 @@ public sealed record LevelUILayout
         var m = Margin * u;
         var bar = MathF.Max(WideTopBar * u, shape.TouchGrowth(BackSize.Y, u) * BackSize.Y * u + 2 * m);
         var top = shape.Top - bar;
-        var toastBand = ToastHeight * u;
+        var toastBand = UISceneLayout.Room * u;
         var bottom = -shape.Top + shape.Banner + toastBand;
         var rows = (Rows + Columns - 1) / Columns;
         var gridSize = new Vector2(Columns * CardSize.X + (Columns - 1) * CardGap, rows * CardSize.Y + (rows - 1) * CardGap);

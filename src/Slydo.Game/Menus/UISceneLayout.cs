@@ -14,15 +14,20 @@ public sealed record UISceneLayout
     public static readonly Place Panel = Place.Centre(Vector2.Zero, new Vector2(860, 120));
     public static readonly Place Text = Place.Centre(new Vector2(0, 4), new Vector2(800, 100));
 
+    /// <summary>The height a page keeps free for the toast (the panel and a margin), before the toast's scale.</summary>
+    public const float Room = 130;
+
     /// <summary>Where the toast rests (its centre) and its scale.</summary>
     public required Place Toast { get; init; }
     public required float Scale { get; init; }
 
-    /// <summary>The toast's place on <paramref name="page"/>; the main menu's for its dialogs and for anything else.</summary>
+    /// <summary>The toast's place on <paramref name="page"/>, below the settings and help dialogs, and the main menu's for anything else.</summary>
     public static UISceneLayout For(WindowShape shape, UIName page) => page switch
     {
         UIName.LEVEL_UI => Of(LevelUILayout.For(shape)),
         UIName.PACK_UI => Of(PackUILayout.For(shape)),
+        UIName.SETTINGS_UI => new() { Toast = MenuDialogLayout.For(shape).SettingsToast, Scale = MenuDialogLayout.For(shape).SettingsToastScale },
+        UIName.HELP_UI => new() { Toast = MenuDialogLayout.For(shape).HelpToast, Scale = MenuDialogLayout.For(shape).HelpToastScale },
         _ => Of(SelectUILayout.For(shape)),
     };
 
