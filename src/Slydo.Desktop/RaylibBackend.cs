@@ -42,7 +42,8 @@ public sealed class RaylibBackend : IPlatformBackend, IDisposable
             throw new InvalidOperationException("could not open a window");
         var backend = new RaylibBackend(new RaylibInput(RaylibInput.OpenPointer()));
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 320);
+        // The layouts are made for windows at least 360 pixels on their shorter side.
+        Raylib.SetWindowMinSize(360, 360);
         WindowIcon.Apply();
 
         var monitor = Raylib.GetCurrentMonitor();

@@ -4,48 +4,140 @@ using Slydo.Game.Ui;
 namespace Slydo.Game.Menus;
 
 /// <summary>
-/// Where the pieces of the main menu page and its settings and help dialogs sit. Every portrait screen gets
-/// the same rectangles: the column stays centred (its <see cref="ScrollViewAdaption"/> shrinks it on screens
-/// wider than 9:16) and the footer keeps to the bottom edge.
+/// Where the pieces of the main menu page sit, for one window shape, and its dialogs (<see cref="MenuDialogLayout"/>).
+/// Upright windows keep one centred column, the name above the three buttons, shrunk as a whole on screens
+/// wider than 9:16 (the <see cref="ScrollViewAdaption"/> figure), with the footer above the banner strip.
+/// Wider windows put the name, its tagline and the footer on the left and the buttons on the right, as large
+/// as the height allows, with a free band above the strip for the toast. The pieces keep their designed
+/// sizes (in units of the 1080-wide reference); groups and dialogs are scaled.
 /// </summary>
 public sealed record SelectUILayout
 {
-    /// <summary>The column of the name and the three buttons, centred on the page.</summary>
-    public Place Column { get; init; } = Place.Centre(Vector2.Zero, new Vector2(1080, 1500));
+    /// <summary>The column's design size; the pieces below are placed inside it.</summary>
+    public static readonly Vector2 ColumnSize = new(1080, 1500);
 
-    /// <summary>The name with the red car on its road, at the top of the column; the five below are inside it.</summary>
-    public Place Logo { get; init; } = Place.Centre(new Vector2(0, 540), new Vector2(900, 560));
-    public Place Glow { get; init; } = Place.Centre(new Vector2(0, 120), new Vector2(620, 620));
-    public Place Beam { get; init; } = Place.Centre(new Vector2(230, 120), new Vector2(260, 130));
-    public Place Car { get; init; } = Place.Centre(new Vector2(-40, 120), new Vector2(300, 150));
-    public Place Name { get; init; } = Place.Centre(new Vector2(0, -70), new Vector2(900, 260));
-    public Place Tagline { get; init; } = Place.Centre(new Vector2(0, -200), new Vector2(900, 60));
+    public static readonly Vector2 LogoSize = new(900, 560);
+    public static readonly Vector2 PlaySize = new(600, 200);
+    public static readonly Vector2 PillSize = new(520, 140);
+    public static readonly Vector2 VersionSize = new(900, 50);
 
-    public Place Play { get; init; } = Place.Centre(new Vector2(0, 40), new Vector2(600, 200));
-    public Place PlayIcon { get; init; } = Place.Centre(new Vector2(-118, 8), new Vector2(96, 96));
-    public Place PlayCaption { get; init; } = Place.Centre(new Vector2(50, 8), new Vector2(400, 140));
-    public Place Levels { get; init; } = Place.Centre(new Vector2(0, -220), new Vector2(520, 140));
-    public Place Settings { get; init; } = Place.Centre(new Vector2(0, -400), new Vector2(520, 140));
-    public Place Version { get; init; } = Place.At(Anchors.Bottom, new Vector2(0, 200), new Vector2(900, 50));
+    /// <summary>The logo's pieces, inside the logo.</summary>
+    public static readonly Place Glow = Place.Centre(new Vector2(0, 120), new Vector2(620, 620));
+    public static readonly Place Beam = Place.Centre(new Vector2(230, 120), new Vector2(260, 130));
+    public static readonly Place Car = Place.Centre(new Vector2(-40, 120), new Vector2(300, 150));
+    public static readonly Place Name = Place.Centre(new Vector2(0, -70), new Vector2(900, 260));
+    public static readonly Place Tagline = Place.Centre(new Vector2(0, -200), new Vector2(900, 60));
 
-    /// <summary>The settings dialog's panel and what lies on it.</summary>
-    public Place SettingsPanel { get; init; } = Place.Centre(Vector2.Zero, new Vector2(860, 820));
-    public Place SettingsTitle { get; init; } = Place.Centre(new Vector2(0, 280), new Vector2(700, 100));
-    public Place SettingsClose { get; init; } = Place.Centre(new Vector2(330, 300), new Vector2(112, 112));
-    public Place Sound { get; init; } = Place.Centre(new Vector2(0, 110), new Vector2(640, 140));
-    public Place Help { get; init; } = Place.Centre(new Vector2(0, -60), new Vector2(640, 140));
-    public Place Privacy { get; init; } = Place.Centre(new Vector2(0, -230), new Vector2(640, 140));
+    public static readonly Place PlayIcon = Place.Centre(new Vector2(-118, 8), new Vector2(96, 96));
+    public static readonly Place PlayCaption = Place.Centre(new Vector2(50, 8), new Vector2(400, 140));
 
-    /// <summary>The help dialog's panel and what lies on it; the video fills its frame but for a margin.</summary>
-    public Place HelpPanel { get; init; } = Place.Centre(Vector2.Zero, new Vector2(900, 1160));
-    public Place HelpTitle { get; init; } = Place.Centre(new Vector2(0, 460), new Vector2(640, 100));
-    public Place HelpClose { get; init; } = Place.Centre(new Vector2(350, 480), new Vector2(112, 112));
-    public Place VideoFrame { get; init; } = Place.Centre(new Vector2(0, 50), new Vector2(736, 736));
-    public Place Video { get; init; } = Place.Centre(Vector2.Zero, new Vector2(704, 704));
-    public Place HelpText { get; init; } = Place.Centre(new Vector2(0, -420), new Vector2(800, 120));
+    /// <summary>The toast's design height; it is shown at <see cref="ToastScale"/>.</summary>
+    private const float ToastHeight = 110;
 
-    private static readonly SelectUILayout Portrait = new();
+    /// <summary>Gap between the logo and the buttons, and margins, in a wide window.</summary>
+    private const float Gap = 90;
+    private const float WideMargin = 28;
 
-    /// <summary>The layout for a canvas of <paramref name="screen"/> units (1080 wide).</summary>
-    public static SelectUILayout For(Vector2 screen) => Portrait;
+    /// <summary>How far the buttons reach in the column: from above the play button's pulse to below SETTINGS.</summary>
+    private const float ButtonsTop = 150;
+    private const float ButtonsBottom = -470;
+    private const float ButtonsWidth = 660;
+
+    /// <summary>How far the logo's pieces reach in the logo: from the glow's top to the tagline's (and the footer's) bottom.</summary>
+    private const float LogoTop = 430;
+    private const float LogoBottom = -230;
+    private const float WideVersionY = -280;
+    private const float WideLogoBottom = -310;
+
+    public required Place Column { get; init; }
+    public required float ColumnScale { get; init; }
+    public required Place Logo { get; init; }
+    public required float LogoScale { get; init; }
+    public required Place Play { get; init; }
+    public required Place Levels { get; init; }
+    public required Place Settings { get; init; }
+
+    /// <summary>The footer: on the page above the strip when upright, under the tagline in the logo when wide.</summary>
+    public required Place Version { get; init; }
+    public required bool VersionInLogo { get; init; }
+
+    /// <summary>Where the toast rests on this page (its centre, from the canvas's centre) and its scale.</summary>
+    public required Place Toast { get; init; }
+    public required float ToastScale { get; init; }
+
+    /// <summary>The settings, help and quit dialogs over the page.</summary>
+    public required MenuDialogLayout Dialogs { get; init; }
+
+    public static SelectUILayout For(WindowShape shape) => shape.IsPortrait ? Upright(shape) : Wide(shape);
+
+    private static SelectUILayout Upright(WindowShape shape)
+    {
+        var k = ScrollViewAdaption.Factor(shape.Ratio);
+        var columnY = shape.Banner / 2;
+        var version = Place.At(Anchors.Bottom, new Vector2(0, shape.Banner + 50), VersionSize);
+        var below = version.Position.Y + VersionSize.Y / 2;
+        var above = shape.Top + columnY + ButtonsBottom * k;
+        return new SelectUILayout
+        {
+            Dialogs = MenuDialogLayout.For(shape),
+            Column = Place.Centre(new Vector2(0, columnY), ColumnSize),
+            ColumnScale = k,
+            Logo = Place.Centre(new Vector2(0, 540), LogoSize),
+            LogoScale = 1,
+            Play = Place.Centre(new Vector2(0, 40), PlaySize),
+            Levels = Place.Centre(new Vector2(0, -220), PillSize),
+            Settings = Place.Centre(new Vector2(0, -400), PillSize),
+            Version = version,
+            VersionInLogo = false,
+            Toast = Place.Centre(new Vector2(0, (below + above) / 2 - shape.Top), Vector2.Zero),
+            ToastScale = MathF.Min(1f, (above - below) / ToastHeight),
+        };
+    }
+
+    /// <summary>
+    /// The logo on the left and the buttons on the right, each as large as the height allows and the two
+    /// together as the width allows; the buttons never so small that a pill falls under the touch size.
+    /// </summary>
+    private static SelectUILayout Wide(WindowShape shape)
+    {
+        var u = shape.Shorter / 1080f;
+        var toastBand = ToastHeight * u + 2 * WideMargin * u;
+        var bottom = -shape.Top + shape.Banner + toastBand;
+        var top = shape.Top - WideMargin * u;
+        var room = top - bottom;
+        var width = shape.CanvasSize.X - 2 * WideMargin * u;
+        var logoHeight = LogoTop - WideLogoBottom;
+        var buttonsHeight = ButtonsTop - ButtonsBottom;
+
+        var fit = MathF.Min(room / MathF.Max(logoHeight, buttonsHeight), width / (LogoSize.X + Gap + ButtonsWidth));
+        var b = MathF.Max(fit, shape.TouchUnits / PillSize.Y);
+        b = MathF.Min(b, room / buttonsHeight);
+        var l = MathF.Min(room / logoHeight, (width - ButtonsWidth * b - Gap * fit) / LogoSize.X);
+
+        var logoWidth = LogoSize.X * l;
+        var total = logoWidth + Gap * fit + ButtonsWidth * b;
+        var logoX = -total / 2 + logoWidth / 2;
+        var buttonsX = total / 2 - ButtonsWidth * b / 2;
+        var centreY = (top + bottom) / 2;
+
+        // The column is the buttons' group, scaled by b; the logo inside it is scaled back to l.
+        var columnY = centreY - (ButtonsTop + ButtonsBottom) / 2 * b;
+        var logoInColumn = new Vector2((logoX - 0) / b, (centreY - columnY) / b - (LogoTop + WideLogoBottom) / 2 * l / b);
+        var buttonX = buttonsX / b;
+        return new SelectUILayout
+        {
+            Dialogs = MenuDialogLayout.For(shape),
+            Column = Place.Centre(new Vector2(0, columnY), ColumnSize),
+            ColumnScale = b,
+            Logo = Place.Centre(logoInColumn, LogoSize),
+            LogoScale = l / b,
+            Play = Place.Centre(new Vector2(buttonX, 40), PlaySize),
+            Levels = Place.Centre(new Vector2(buttonX, -220), PillSize),
+            Settings = Place.Centre(new Vector2(buttonX, -400), PillSize),
+            Version = Place.Centre(new Vector2(0, WideVersionY), VersionSize),
+            VersionInLogo = true,
+            Toast = Place.Centre(new Vector2(0, -shape.Top + shape.Banner + toastBand / 2), Vector2.Zero),
+            ToastScale = u,
+        };
+    }
 }

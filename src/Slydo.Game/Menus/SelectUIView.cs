@@ -7,24 +7,25 @@ using Slydo.Game.Ui;
 namespace Slydo.Game.Menus;
 
 /// <summary>
-/// Builds the main menu page: the game's name with the red car on its road at the top, the big PLAY button,
-/// LEVELS and SETTINGS below, the version at the bottom; and its settings and help dialogs.
+/// Builds the main menu page: the game's name with the red car on its road, the big PLAY button, LEVELS and
+/// SETTINGS, the version; its settings, help and quit dialogs; and lays them out again whenever the window
+/// changes shape.
 /// </summary>
 public static class SelectUIView
 {
-    public static SelectUI Build(Transform canvas, SelectUILayout layout)
+    public static SelectUI Build(Transform canvas)
     {
+        var shape = WindowShape.Current;
+        var layout = SelectUILayout.For(shape);
         var page = UiKit.Stretch("SelectPage", canvas);
         var ui = page.gameObject.AddComponent<SelectUI>();
 
-        // One column, shrunk as a whole on screens wider than 9:16 so it still fits their height.
         var content = UiKit.Rect("content", page, layout.Column);
-        content.gameObject.AddComponent<ScrollViewAdaption>();
-        BuildLogo(content, layout);
+        var logo = BuildLogo(content, layout);
 
         ui.m_playButton = UiKit.Button("btnPlay", content, layout.Play, "buttonGreen");
-        UiKit.Icon(ui.m_playButton, "icon.play", layout.PlayIcon);
-        UiKit.Title("caption", ui.m_playButton.transform, layout.PlayCaption, "PLAY", 96, Palette.Light, Palette.GreenDark);
+        UiKit.Icon(ui.m_playButton, "icon.play", SelectUILayout.PlayIcon);
+        UiKit.Title("caption", ui.m_playButton.transform, SelectUILayout.PlayCaption, "PLAY", 96, Palette.Light, Palette.GreenDark);
         ui.m_playButton.gameObject.AddComponent<MainMenuPlayBtnAnim>();
 
         ui.m_levelButton = UiKit.PillButton("btnLevels", content, layout.Levels, "buttonBlue", "LEVELS", 54, Palette.Ink, "icon.levels");
@@ -33,52 +34,104 @@ public static class SelectUIView
 
         var version = typeof(SelectUIView).Assembly.GetName().Version;
         var versionText = version is null ? "Slydo" : $"Slydo {version.Major}.{version.Minor}";
-        UiKit.Label("txtVersion", page, layout.Version, versionText + "  ·  a sliding-car puzzle", 32, Palette.Light.WithAlpha(0.5f));
+        var footer = UiKit.Label("txtVersion", page, layout.Version, versionText + "  ·  a sliding-car puzzle", 32,
+            Palette.Light.WithAlpha(0.5f)).rectTransform;
 
-        ui.transSettingsMenu = BuildSettings(page, ui, layout);
-        ui.transHelpMenu = BuildHelp(page, ui, layout);
+        var dialogs = layout.Dialogs;
+        var settings = BuildSettings(page, ui, dialogs);
+        var help = BuildHelp(page, ui, dialogs);
+        var quit = BuildQuit(page, ui, dialogs);
+
+        Relayout.Keep(canvas.gameObject, s =>
+        {
+            var l = SelectUILayout.For(s);
+            l.Column.ApplyTo(content, l.ColumnScale);
+            l.Logo.ApplyTo(logo, l.LogoScale);
+            l.Play.ApplyTo(Rect(ui.m_playButton));
+            l.Levels.ApplyTo(Rect(ui.m_levelButton));
+            l.Settings.ApplyTo(Rect(ui.m_settingsButton));
+            footer.SetParent(l.VersionInLogo ? logo : page, false);
+            l.Version.ApplyTo(footer);
+            var d = l.Dialogs;
+            d.SettingsPanel.ApplyTo(settings.panel, d.SettingsScale);
+            d.SettingsTitle.ApplyTo(settings.title.rectTransform);
+            ShrinkToFit.On(settings.title).Fit();
+            d.SettingsClose.ApplyTo(Rect(ui.m_setCloseButton));
+            d.QuitPanel.ApplyTo(quit, d.QuitScale);
+            d.HelpPanel.ApplyTo(help.panel, d.HelpScale);
+            d.HelpTitle.ApplyTo(help.title.rectTransform);
+            ShrinkToFit.On(help.title).Fit();
+            d.HelpClose.ApplyTo(Rect(ui.m_helpCloseButton));
+            d.VideoFrame.ApplyTo(help.frame);
+            d.HelpText.ApplyTo(help.text);
+            TouchTarget.Keep(Rect(ui.m_setCloseButton), s, d.SettingsScale);
+            TouchTarget.Keep(Rect(ui.m_helpCloseButton), s, d.HelpScale);
+            foreach (var pill in new[] { ui.m_setSoundButton, ui.m_setHelpButton, ui.m_setPrivacyButton, ui.m_setQuitButton })
+                TouchTarget.Keep(Rect(pill), s, d.SettingsScale);
+        });
         return ui;
     }
 
-    private static void BuildLogo(Transform content, SelectUILayout layout)
+    private static RectTransform Rect(Component c) => (RectTransform)c.transform;
+
+    private static RectTransform BuildLogo(Transform content, SelectUILayout layout)
     {
         var logo = UiKit.Rect("logo", content, layout.Logo);
-        UiKit.Image("imgGlow", logo, layout.Glow, "glow", Color.White.WithAlpha(0.2f));
-        UiKit.Image("imgBeam", logo, layout.Beam, "lowBeam");
-        UiKit.Image("imgCar", logo, layout.Car, "targetCar");
-        UiKit.Title("txtName", logo, layout.Name, "Slydo", 190, Palette.Light, Palette.Ink);
-        UiKit.Label("txtTagline", logo, layout.Tagline, "Slide the cars. Free the red one.", 44, Palette.Light.WithAlpha(0.75f));
+        UiKit.Image("imgGlow", logo, SelectUILayout.Glow, "glow", Color.White.WithAlpha(0.2f));
+        UiKit.Image("imgBeam", logo, SelectUILayout.Beam, "lowBeam");
+        UiKit.Image("imgCar", logo, SelectUILayout.Car, "targetCar");
+        UiKit.Title("txtName", logo, SelectUILayout.Name, "Slydo", 190, Palette.Light, Palette.Ink);
+        UiKit.Label("txtTagline", logo, SelectUILayout.Tagline, "Slide the cars. Free the red one.", 44, Palette.Light.WithAlpha(0.75f));
+        return logo;
     }
 
-    private static GameObject BuildSettings(Transform page, SelectUI ui, SelectUILayout layout)
+    private static (RectTransform panel, Text title) BuildSettings(Transform page, SelectUI ui, MenuDialogLayout layout)
     {
         var (dialog, panel) = UiKit.Dialog("SettingsMenu", page, layout.SettingsPanel);
-        UiKit.Title("txtTitle", panel, layout.SettingsTitle, "SETTINGS", 76, Palette.Ink);
+        var title = UiKit.Title("txtTitle", panel, layout.SettingsTitle, "SETTINGS", 76, Palette.Ink);
+        ShrinkToFit.On(title);
         ui.m_setCloseButton = UiKit.RoundButton("btnClose", panel, layout.SettingsClose, "buttonRound", "icon.close");
 
-        ui.m_setSoundButton = UiKit.PillButton("btnSound", panel, layout.Sound, "buttonBlue", "SOUND", 52, Palette.Ink, "icon.sound");
+        ui.m_setSoundButton = UiKit.PillButton("btnSound", panel, MenuDialogLayout.Sound, "buttonBlue", "SOUND", 52, Palette.Ink, "icon.sound");
         var soundIcon = UiKit.IconOf(ui.m_setSoundButton).rectTransform;
         ui.imgSoundBar = UiKit.Image("imgSoundBar", ui.m_setSoundButton.transform,
             Place.Centre(soundIcon.anchoredPosition, soundIcon.sizeDelta), "icon.soundOff");
 
-        ui.m_setHelpButton = UiKit.PillButton("btnHelp", panel, layout.Help, "buttonBlue", "HOW TO PLAY", 52, Palette.Ink, "icon.help");
-        ui.m_setPrivacyButton = UiKit.PillButton("btnPrivacy", panel, layout.Privacy, "buttonBlue", "PRIVACY POLICY", 52, Palette.Ink,
+        ui.m_setHelpButton = UiKit.PillButton("btnHelp", panel, MenuDialogLayout.Help, "buttonBlue", "HOW TO PLAY", 52, Palette.Ink, "icon.help");
+        ui.m_setPrivacyButton = UiKit.PillButton("btnPrivacy", panel, MenuDialogLayout.Privacy, "buttonBlue", "PRIVACY POLICY", 52, Palette.Ink,
             "icon.privacy");
-        return dialog;
+        ui.m_setQuitButton = UiKit.PillButton("btnQuit", panel, MenuDialogLayout.Quit, "buttonRed", "QUIT", 52, Palette.Light, "icon.close");
+        ui.transSettingsMenu = dialog;
+        return (panel, title);
     }
 
-    private static GameObject BuildHelp(Transform page, SelectUI ui, SelectUILayout layout)
+    private static (RectTransform panel, Text title, RectTransform frame, RectTransform text) BuildHelp(Transform page, SelectUI ui,
+        MenuDialogLayout layout)
     {
         var (dialog, panel) = UiKit.Dialog("HelpMenu", page, layout.HelpPanel);
-        UiKit.Title("txtTitle", panel, layout.HelpTitle, "HOW TO PLAY", 68, Palette.Ink);
+        var title = UiKit.Title("txtTitle", panel, layout.HelpTitle, "HOW TO PLAY", 68, Palette.Ink);
+        ShrinkToFit.On(title);
         ui.m_helpCloseButton = UiKit.RoundButton("btnClose", panel, layout.HelpClose, "buttonRound", "icon.close");
 
         var frame = UiKit.Image("imgVideoFrame", panel, layout.VideoFrame, "miniBoard");
-        ui.rawImgHelpVideo = UiKit.Rect("rawImgHelpVideo", frame.transform, layout.Video).gameObject.AddComponent<RawImage>();
+        ui.rawImgHelpVideo = UiKit.Rect("rawImgHelpVideo", frame.transform, MenuDialogLayout.Video).gameObject.AddComponent<RawImage>();
         ui.rawImgHelpVideo.raycastTarget = false;
 
-        UiKit.Label("txtHint", panel, layout.HelpText, "Slide the cars along their lanes.\nClear the row and drive the red car out.", 40,
+        var text = UiKit.Label("txtHint", panel, layout.HelpText, "Slide the cars along their lanes.\nClear the row and drive the red car out.", 40,
             Palette.Ink);
-        return dialog;
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        ui.transHelpMenu = dialog;
+        return (panel, title, frame.rectTransform, text.rectTransform);
+    }
+
+    /// <summary>"Quit Slydo?" with CANCEL and QUIT; QUIT is the button Enter presses.</summary>
+    private static RectTransform BuildQuit(Transform page, SelectUI ui, MenuDialogLayout layout)
+    {
+        var (dialog, panel) = UiKit.Dialog("QuitMenu", page, layout.QuitPanel);
+        UiKit.Title("txtTitle", panel, MenuDialogLayout.QuitTitle, SelectUI.QuitQuestion, 76, Palette.Ink);
+        ui.m_quitCancelButton = UiKit.PillButton("btnCancel", panel, MenuDialogLayout.QuitCancel, "buttonBlue", "CANCEL", 52, Palette.Ink);
+        ui.m_quitConfirmButton = UiKit.PillButton("btnQuit", panel, MenuDialogLayout.QuitConfirm, "buttonRed", "QUIT", 52, Palette.Light);
+        ui.transQuitMenu = dialog;
+        return panel;
     }
 }

@@ -11,7 +11,8 @@ namespace Slydo.Game.Menus;
 
 /// <summary>
 /// The menu scene "UIScene", built in code: the transition manager, one canvas with the backdrop, the three
-/// pages, a black cover in front of each, the toast, and the controller wired to all of them.
+/// pages, a black cover in front of each, the toast, and the controller wired to all of them. The pages and
+/// the toast follow the window's shape.
 /// </summary>
 public static class UIScene
 {
@@ -23,12 +24,11 @@ public static class UIScene
     {
         new GameObject("AnimationManager").AddComponent<AnimationManager>();
         var canvas = Canvas.Create("Canvas").transform;
-        var screen = Canvas.ReferenceSize;
         UiKit.Image("imgBackdrop", canvas, Place.Fill, MenuArt.Current.Backdrop);
 
-        var select = SelectUIView.Build(canvas, SelectUILayout.For(screen));
-        var level = LevelUIView.Build(canvas, LevelUILayout.For(screen));
-        var pack = PackUIView.Build(canvas, PackUILayout.For(screen));
+        var select = SelectUIView.Build(canvas);
+        var level = LevelUIView.Build(canvas);
+        var pack = PackUIView.Build(canvas);
 
         var manager = new GameObject("UISceneManager").AddComponent<UISceneManager>();
         manager.m_selectUI = select;
@@ -37,7 +37,7 @@ public static class UIScene
         manager.selectBlack = Cover(canvas, "selectBlack");
         manager.levelBlack = Cover(canvas, "levelBlack");
         manager.packBlack = Cover(canvas, "packBlack");
-        BuildToast(canvas, manager, UISceneLayout.For(screen));
+        BuildToast(canvas, manager);
     }
 
     /// <summary>A black cover in front of a page, which also takes the touches meant for it while it is up.</summary>
@@ -48,15 +48,18 @@ public static class UIScene
         return cover;
     }
 
-    private static void BuildToast(Transform canvas, UISceneManager manager, UISceneLayout layout)
+    /// <summary>The toast: a holder at the page's resting place, the panel rising into it; a long text shrinks to fit the panel.</summary>
+    private static void BuildToast(Transform canvas, UISceneManager manager)
     {
-        var holder = UiKit.Stretch("Tips", canvas);
-        var panel = UiKit.Image("imgTips", holder, layout.Toast, "panelDark");
+        var holder = UiKit.Rect("Tips", canvas, Place.Fill);
+        holder.gameObject.AddComponent<ToastSpot>().Place();
+        var panel = UiKit.Image("imgTips", holder, UISceneLayout.Panel, "panelDark");
         UiKit.BorderScale(panel, 1 / 1.4f);
-        var text = UiKit.Label("txtTips", panel.transform, layout.ToastText, "", 44, Palette.Light);
+        var text = UiKit.Label("txtTips", panel.transform, UISceneLayout.Text, "", 44, Palette.Light);
+        ShrinkToFit.On(text);
         var anim = holder.gameObject.AddComponent<Animation>();
         anim.playAutomatically = false;
-        anim.AddClip(TipsManager.CreateClip(layout.Toast.Position.Y));
+        anim.AddClip(TipsManager.CreateClip(UISceneLayout.Panel.Position.Y));
         panel.gameObject.SetActive(false);
         manager.imgTips = panel;
         manager.txtTips = text;

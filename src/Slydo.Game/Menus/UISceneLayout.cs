@@ -3,14 +3,32 @@ using Slydo.Game.Ui;
 
 namespace Slydo.Game.Menus;
 
-/// <summary>Where the menu scene's own pieces sit, above its pages: the toast, resting above the bottom edge.</summary>
+/// <summary>
+/// Where the menu scene's toast rests: each page keeps a place free of its buttons and texts for it (between
+/// the main menu's buttons and its footer, under the difficulty list, under the grid of the level pages, or
+/// a band above the banner strip in a wide window); the toast rests there, scaled to fit. Its panel and text
+/// keep their designed sizes.
+/// </summary>
 public sealed record UISceneLayout
 {
-    public Place Toast { get; init; } = Place.At(Anchors.Bottom, new Vector2(0, 330), new Vector2(860, 120));
-    public Place ToastText { get; init; } = Place.Centre(new Vector2(0, 4), new Vector2(800, 100));
+    public static readonly Place Panel = Place.Centre(Vector2.Zero, new Vector2(860, 120));
+    public static readonly Place Text = Place.Centre(new Vector2(0, 4), new Vector2(800, 100));
 
-    private static readonly UISceneLayout Portrait = new();
+    /// <summary>Where the toast rests (its centre) and its scale.</summary>
+    public required Place Toast { get; init; }
+    public required float Scale { get; init; }
 
-    /// <summary>The layout for a canvas of <paramref name="screen"/> units (1080 wide).</summary>
-    public static UISceneLayout For(Vector2 screen) => Portrait;
+    /// <summary>The toast's place on <paramref name="page"/>; the main menu's for its dialogs and for anything else.</summary>
+    public static UISceneLayout For(WindowShape shape, UIName page) => page switch
+    {
+        UIName.LEVEL_UI => Of(LevelUILayout.For(shape)),
+        UIName.PACK_UI => Of(PackUILayout.For(shape)),
+        _ => Of(SelectUILayout.For(shape)),
+    };
+
+    private static UISceneLayout Of(SelectUILayout page) => new() { Toast = page.Toast, Scale = page.ToastScale };
+
+    private static UISceneLayout Of(LevelUILayout page) => new() { Toast = page.Toast, Scale = page.ToastScale };
+
+    private static UISceneLayout Of(PackUILayout page) => new() { Toast = page.Toast, Scale = page.ToastScale };
 }

@@ -52,17 +52,28 @@ public static class StartupScene
     {
         var menuArt = MenuArt.Current;
         var canvas = Canvas.Create("SplashCanvas").transform;
-        var layout = SplashLayout.For(Canvas.ReferenceSize);
+        var layout = SplashLayout.For(WindowShape.Current);
         UiKit.Image("imgBackdrop", canvas, Place.Fill, menuArt.Backdrop);
 
         // Laid out as the main menu's column, so the name stays where it is when the menu fades in.
         var content = UiKit.Rect("content", canvas, layout.Column);
-        content.gameObject.AddComponent<ScrollViewAdaption>();
-        UiKit.Image("imgBeam", content, layout.Beam, SplashArt.Beam, Color.White.WithAlpha(0.8f));
-        UiKit.Image("imgCar", content, layout.Car, SplashArt.Car);
-        UiKit.Title("txtName", content, layout.Name, "Slydo", 190, Palette.Light, Palette.Ink);
+        var beam = UiKit.Image("imgBeam", content, layout.Beam, SplashArt.Beam, Color.White.WithAlpha(0.8f)).rectTransform;
+        var car = UiKit.Image("imgCar", content, layout.Car, SplashArt.Car).rectTransform;
+        var name = UiKit.Title("txtName", content, layout.Name, "Slydo", 190, Palette.Light, Palette.Ink).rectTransform;
 
-        UiKit.Image("imgSpinner", content, layout.Spinner, menuArt.Spinner).gameObject.AddComponent<Spinner>();
-        UiKit.Label("txtLoading", content, layout.Loading, "Loading…", 40, Palette.Light.WithAlpha(0.7f));
+        var spinner = UiKit.Image("imgSpinner", content, layout.Spinner, menuArt.Spinner);
+        spinner.gameObject.AddComponent<Spinner>();
+        var loading = UiKit.Label("txtLoading", content, layout.Loading, "Loading…", 40, Palette.Light.WithAlpha(0.7f)).rectTransform;
+
+        Relayout.Keep(canvas.gameObject, shape =>
+        {
+            var l = SplashLayout.For(shape);
+            l.Column.ApplyTo(content, l.ColumnScale);
+            l.Beam.ApplyTo(beam, l.LogoScale);
+            l.Car.ApplyTo(car, l.LogoScale);
+            l.Name.ApplyTo(name, l.LogoScale);
+            l.Spinner.ApplyTo(spinner.rectTransform);
+            l.Loading.ApplyTo(loading);
+        });
     }
 }

@@ -37,4 +37,11 @@ public readonly record struct Place(Vector2 AnchorMin, Vector2 AnchorMax, Vector
         rect.sizeDelta = Size;
         rect.anchoredPosition = Position;
     }
+
+    /// <summary>Places the rectangle and scales it (and all it holds) by <paramref name="scale"/> about its pivot.</summary>
+    public void ApplyTo(RectTransform rect, float scale)
+    {
+        ApplyTo(rect);
+        rect.localScale = new Vector3(scale, scale, 1f);
+    }
 }

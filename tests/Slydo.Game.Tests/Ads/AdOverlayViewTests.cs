@@ -73,7 +73,7 @@ public sealed class AdOverlayViewTests : IDisposable
     public void The_banner_is_a_strip_across_the_bottom_that_says_it_is_an_ad()
     {
         var strip = ScreenRect(_view.Banner);
-        Assert.Equal(new Rect(0, 0, 1080, 150), strip);
+        Assert.Equal(new Rect(0, 0, 1080, 90), strip);
         var texts = _view.Banner.gameObject.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
         Assert.Contains("Ad", texts);
         Assert.Contains("Test advertisement", texts);

@@ -38,6 +38,10 @@ public sealed class MenuLayoutTests
         run.Dialog("help", Panel(select.transHelpMenu));
         game.TapAndSettle(select.m_helpCloseButton);
         game.TapAndSettle(select.m_setCloseButton);
+        game.Back();
+        run.Host.StepSeconds(1f);
+        run.Dialog("quit", Panel(select.transQuitMenu));
+        game.TapAndSettle(select.m_quitCancelButton);
 
         game.TapAndSettle(select.m_levelButton, 1.5f);
         run.Screen("difficulty list");

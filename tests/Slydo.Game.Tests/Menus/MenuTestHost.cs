@@ -98,7 +98,8 @@ public sealed class MenuTestHost : IDisposable
 
     /// <summary>
     /// What the player sees, as a short text: the pages and dialogs on show ("select", "select+settings",
-    /// "select+settings+help", "level", "pack"), "game" once the game scene runs, "quit" once quitting.
+    /// "select+settings+help", "select+quit", "level", "pack"), "game" once the game scene runs, "quit" once
+    /// quitting.
     /// </summary>
     public string Screen()
     {
@@ -114,6 +115,8 @@ public sealed class MenuTestHost : IDisposable
                 shown.Add("settings");
             if (Select.transHelpMenu.activeSelf)
                 shown.Add("help");
+            if (Select.transQuitMenu.activeSelf)
+                shown.Add("quit");
         }
         if (Level.gameObject.activeSelf)
             shown.Add("level");

@@ -64,7 +64,7 @@ public class SelectUITests
     }
 
     [Fact]
-    public void The_back_key_closes_help_first_and_settings_at_least_0_6_s_later()
+    public void The_back_key_closes_help_first_and_settings_at_least_0_6_s_later_and_then_asks_whether_to_quit()
     {
         using var game = Start(TestLevels.AllPacks(), PackType.New, 1);
         game.TapAndSettle(game.Select.m_settingsButton);
@@ -80,7 +80,7 @@ public class SelectUITests
         Assert.Equal("select", game.Screen());
         game.Back();
         game.Host.StepSeconds(1f);
-        Assert.Equal("select", game.Screen());
+        Assert.Equal("select+quit", game.Screen());
         Assert.False(game.Host.Engine.QuitRequested);
     }
 

@@ -9,8 +9,9 @@ namespace Slydo.Game.Ads.Overlay;
 
 /// <summary>
 /// The UI of the ad overlays, built once under the overlay canvas: a banner strip, and a full-screen card
-/// whose dark backdrop takes every touch while it is up. <see cref="Refresh"/> shows what the model holds;
-/// texts and states change only when the model's version moves, the progress bar every frame.
+/// whose dark backdrop takes every touch while it is up; both laid out again when the window changes shape.
+/// <see cref="Refresh"/> shows what the model holds; texts and states change only when the model's version
+/// moves, the progress bar every frame.
 /// </summary>
 public sealed class AdOverlayView
 {
@@ -20,8 +21,12 @@ public sealed class AdOverlayView
     private static readonly string[] RewardIn = Seconds.Select(s => $"Reward in {s} s").ToArray();
     private static readonly string[] CloseIn = Seconds.Select(s => $"You can close this ad in {s} s").ToArray();
 
-    private readonly AdOverlayLayout _layout;
+    private AdOverlayLayout _layout;
     private readonly RectTransform _banner;
+    private readonly RectTransform[] _bannerPieces;
+    private readonly RectTransform _panel;
+    private readonly RectTransform _mediaBox;
+    private readonly ShrinkToFit _titleFit;
     private readonly RectTransform _bannerEdge;
     private readonly GameObject _card;
     private readonly Image _media;
@@ -32,6 +37,8 @@ public sealed class AdOverlayView
     private readonly Text _body;
     private readonly Text _countdown;
     private readonly RectTransform _progressFill;
+    private readonly RectTransform _progressTrack;
+    private readonly AdOverlayModel _model;
     private readonly Image _progressFillImage;
     private readonly Button _close;
     private readonly Image _closeFace;
@@ -43,38 +50,44 @@ public sealed class AdOverlayView
     public AdOverlayView(Transform canvas, AdOverlayModel model)
     {
         var art = AdOverlayArt.Current;
-        _layout = AdOverlayLayout.For(Canvas.ReferenceSize);
+        _layout = AdOverlayLayout.For(WindowShape.Current);
 
-        Banner = UiKit.Button("Banner", canvas, _layout.Banner(top: false, width: 0, height: 0), Palette.AdBanner);
+        Banner = UiKit.Button("Banner", canvas, _layout.Banner(top: false, width: 0), Palette.AdBanner);
         Banner.colors = Tints(ColorBlock.defaultColorBlock);
         Banner.onClick.AddListener(model.ClickBanner);
         _banner = Banner.image!.rectTransform;
-        Badge(_banner, _layout.BannerBadge, art);
-        UiKit.Label("Title", _banner, _layout.BannerTitle, "Test advertisement", 40, Color.White, TextAnchor.LowerLeft);
-        UiKit.Label("Subtitle", _banner, _layout.BannerSubtitle, "Shown by the desktop ad service", 28, Palette.AdBannerText, TextAnchor.UpperLeft);
-        var open = UiKit.Image("Open", _banner, _layout.BannerOpen, art.Pill, Palette.Accent);
+        var badge = Badge(_banner, AdOverlayLayout.BannerBadge, art);
+        var title = UiKit.Label("Title", _banner, AdOverlayLayout.BannerTitle, "Test advertisement", 40, Color.White, TextAnchor.LowerLeft);
+        var subtitle = UiKit.Label("Subtitle", _banner, AdOverlayLayout.BannerSubtitle, "Shown by the desktop ad service", 28, Palette.AdBannerText,
+            TextAnchor.UpperLeft);
+        var open = UiKit.Image("Open", _banner, AdOverlayLayout.BannerOpen, art.Pill, Palette.Accent);
         UiKit.Label("Text", open.transform, Place.Fill, "Open", 34, Palette.Ink);
+        _bannerPieces = [badge, title.rectTransform, subtitle.rectTransform, open.rectTransform];
         _bannerEdge = UiKit.Solid("Edge", _banner, _layout.BannerEdge(false), Palette.BoardFrameLight).rectTransform;
 
         var card = UiKit.Stretch("Card", canvas);
         _card = card.gameObject;
         UiKit.Solid("Blocker", card, Place.Fill, Palette.AdBackdrop.WithAlpha(0.94f), raycast: true);
 
-        var panel = UiKit.Image("Panel", card, _layout.Panel, art.Panel, Palette.Panel, raycast: true).transform;
+        _panel = UiKit.Image("Panel", card, _layout.Panel, art.Panel, Palette.Panel, raycast: true).rectTransform;
+        var panel = _panel.transform;
 
         _media = UiKit.Image("Media", panel, _layout.Media, art.Panel, Palette.Accent);
+        _mediaBox = _media.rectTransform;
         var media = _media.transform;
-        _mediaIcon = UiKit.Image("Icon", media, _layout.MediaIcon, art.Play);
-        _mediaHeadline = UiKit.Label("Headline", media, _layout.MediaHeadline, "Your ad here", 84, Color.White);
-        _mediaLabel = UiKit.Label("Caption", media, _layout.MediaCaption, "", 34, Color.White);
-        Badge(media, _layout.MediaBadge, art);
+        _mediaIcon = UiKit.Image("Icon", media, AdOverlayLayout.MediaIcon, art.Play);
+        _mediaHeadline = UiKit.Label("Headline", media, AdOverlayLayout.MediaHeadline, "Your ad here", 84, Color.White);
+        _mediaLabel = UiKit.Label("Caption", media, AdOverlayLayout.MediaCaption, "", 34, Color.White);
+        Badge(media, AdOverlayLayout.MediaBadge, art);
 
         _title = UiKit.Label("Title", panel, _layout.Title, "", 60, Palette.Ink);
+        _titleFit = ShrinkToFit.On(_title);
         _body = UiKit.Label("Body", panel, _layout.Body, "", 36, Palette.AdBody, TextAnchor.UpperCenter);
         _body.horizontalOverflow = HorizontalWrapMode.Wrap;
 
         var track = UiKit.Image("Progress", panel, _layout.Progress, art.Pill, Palette.PanelShade);
-        _progressFillImage = UiKit.Image("Fill", track.transform, _layout.ProgressFill(0), art.Pill, Palette.Accent);
+        _progressTrack = track.rectTransform;
+        _progressFillImage = UiKit.Image("Fill", track.transform, AdOverlayLayout.ProgressFill(0), art.Pill, Palette.Accent);
         _progressFill = _progressFillImage.rectTransform;
         _countdown = UiKit.Label("Countdown", panel, _layout.Countdown, "", 40, Palette.Ink);
 
@@ -83,8 +96,10 @@ public sealed class AdOverlayView
         _close.onClick.AddListener(() => model.CloseCard());
         _closeFace = _close.image!;
         _closeFace.color = Palette.Ink;
-        _closeIcon = UiKit.Image("Icon", _close.transform, _layout.CloseIcon, art.Close);
+        _closeIcon = UiKit.Image("Icon", _close.transform, AdOverlayLayout.CloseIcon, art.Close);
         _closeCount = UiKit.Label("Count", _close.transform, Place.Fill, "", 48, Color.White);
+        _model = model;
+        Relayout.Keep(canvas.gameObject, Layout);
     }
 
     /// <summary>The banner strip; a tap on it is the banner's click.</summary>
@@ -106,7 +121,7 @@ public sealed class AdOverlayView
         if (model.Card is { } card && card.Progress != _shownProgress)
         {
             _shownProgress = card.Progress;
-            _layout.ProgressFill(card.Progress).ApplyTo(_progressFill);
+            AdOverlayLayout.ProgressFill(card.Progress).ApplyTo(_progressFill);
         }
     }
 
@@ -116,8 +131,28 @@ public sealed class AdOverlayView
         if (!model.BannerShown)
             return;
         var top = model.BannerPosition == BannerPosition.Top;
-        _layout.Banner(top, model.BannerWidth, model.BannerHeight).ApplyTo(_banner);
+        _layout.Banner(top, model.BannerWidth).ApplyTo(_banner);
         _layout.BannerEdge(top).ApplyTo(_bannerEdge);
+    }
+
+    /// <summary>Lays the strip and the card out for the window's shape.</summary>
+    private void Layout(WindowShape shape)
+    {
+        _layout = AdOverlayLayout.For(shape);
+        ShowBanner(_model);
+        var pieces = new[] { AdOverlayLayout.BannerBadge, AdOverlayLayout.BannerTitle, AdOverlayLayout.BannerSubtitle, AdOverlayLayout.BannerOpen };
+        for (var i = 0; i < pieces.Length; i++)
+            _layout.InBanner(pieces[i]).ApplyTo(_bannerPieces[i], _layout.BannerScale);
+        _layout.Panel.ApplyTo(_panel, _layout.PanelScale);
+        _layout.Media.ApplyTo(_mediaBox);
+        _layout.Title.ApplyTo(_title.rectTransform);
+        _titleFit.Fit();
+        _layout.Body.ApplyTo(_body.rectTransform);
+        _layout.Progress.ApplyTo(_progressTrack);
+        _layout.Countdown.ApplyTo(_countdown.rectTransform);
+        var close = (RectTransform)_close.transform;
+        _layout.Close.ApplyTo(close);
+        TouchTarget.Keep(close, shape, _layout.PanelScale);
     }
 
     private void ShowCard(AdCard? card)
@@ -157,9 +192,10 @@ public sealed class AdOverlayView
     }
 
     /// <summary>The gold "Ad" badge.</summary>
-    private static void Badge(Transform parent, Place place, AdOverlayArt art)
+    private static RectTransform Badge(Transform parent, Place place, AdOverlayArt art)
     {
         var badge = UiKit.Image("Badge", parent, place, art.Pill, Palette.Gold);
         UiKit.Label("Text", badge.transform, Place.Fill, "Ad", 34, Palette.Ink);
+        return badge.rectTransform;
     }
 }

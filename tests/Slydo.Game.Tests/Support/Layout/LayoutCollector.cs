@@ -22,6 +22,8 @@ public static class LayoutCollector
         var drawn = host.Inspect();
         var elements = new List<LayoutElement>();
         host.Engine.Scenes.ForEachObject(go => Add(go, drawn, elements), includeInactive: false);
+        if (elements.Count == 0)
+            throw new InvalidOperationException($"{screen}: nothing is on screen");
         return new LayoutSnapshot(screen, host.Backend.ScreenWidth, host.Backend.ScreenHeight, elements, Board(host, drawn), null);
     }
 
@@ -32,7 +34,9 @@ public static class LayoutCollector
         var elements = new List<LayoutElement>();
         Walk(panel.parent ?? panel, go => Add(go, drawn, elements));
         var face = panel.gameObject.GetComponent<Graphic>();
-        var box = face is not null && drawn.Find(face) is { } item ? item.Rect : RectTransformUtility.GetScreenRect(panel);
+        if (face is null || drawn.Find(face) is not { Opacity: > 0 } item)
+            throw new InvalidOperationException($"{screen}: the dialog's panel is not on screen");
+        var box = item.Rect;
         return new LayoutSnapshot(screen, host.Backend.ScreenWidth, host.Backend.ScreenHeight, elements, Board(host, drawn), box);
     }
 
