@@ -31,6 +31,9 @@ public static class Palette
     /// <summary>Text and icons on dark backgrounds: the panels' cream.</summary>
     public static readonly Color Light = Panel;
 
+    /// <summary>Captions and secondary text on dark backgrounds.</summary>
+    public static readonly Color LightDim = Color.FromHex("#9FB0C4");
+
     /// <summary>Multiplied into an icon while its button cannot be used, as the buttons dim their faces.</summary>
     public static readonly Color DisabledTint = Color.FromBytes(200, 200, 200, 128);
 
@@ -57,6 +60,9 @@ public static class Palette
     /// <summary>The tints of a button's face while the pointer hovers over it and while it is held.</summary>
     public static readonly Color Hover = Color.FromHex("#DDE3EA");
     public static readonly Color Pressed = Color.FromHex("#BFC6CF");
+
+    /// <summary>The puffs from the red car's exhaust.</summary>
+    public static readonly Color ExhaustPuff = new(0.85f, 0.88f, 0.92f, 0.55f);
 
     /// <summary>The keyboard's focus ring around the selected car (and around the focused control), and the ring of a car held by the keys.</summary>
     public static readonly Color Focus = Color.FromHex("#FFFFFF");

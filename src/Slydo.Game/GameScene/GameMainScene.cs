@@ -3,7 +3,7 @@ using Slydo.Engine.Mathematics;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Menus;
-using static Slydo.Game.GameScene.UiParts;
+using Slydo.Game.Ui;
 
 namespace Slydo.Game.GameScene;
 
@@ -43,20 +43,18 @@ public static class GameMainScene
 
         var canvas = Canvas.Create("GameCanvas");
         var root = canvas.transform;
-        GameSceneHud.TitleBar(manager, root);
-        GameSceneHud.ButtonBar(manager, root);
-        GameSceneHud.SolvingPrompt(manager, root);
-        GameSceneHud.Toast(manager, root);
-        GameSceneGuide.Build(manager, root);
-        GameScenePassWindow.Build(manager, root);
-        GameSceneDialogs.RateWindow(manager, root);
-        GameSceneDialogs.PauseWindow(manager, root);
-        GameSceneDialogs.HelpWindow(manager, root);
-        GameSceneHud.DevelopmentButtons(manager, root, Options.Debug);
+        var layout = GameSceneLayout.For(Canvas.ReferenceSize);
+        GameSceneHud.TitleBar(manager, root, layout);
+        GameSceneHud.ButtonBar(manager, root, layout);
+        GameSceneHud.SolvingPrompt(manager, root, layout);
+        GameSceneHud.Toast(manager, root, layout);
+        GameSceneGuide.Build(manager, root, layout);
+        GameScenePassWindow.Build(manager, root, layout);
+        GameSceneDialogs.RateWindow(manager, root, layout);
+        GameSceneDialogs.PauseWindow(manager, root, layout);
+        GameSceneDialogs.HelpWindow(manager, root, layout);
+        GameSceneHud.DevelopmentButtons(manager, root, layout, Options.Debug);
 
-        var black = Stretch("gameBlack", root).gameObject.AddComponent<Image>();
-        black.color = Color.Black;
-        black.raycastTarget = true;
-        manager.gameBlack = black;
+        manager.gameBlack = UiKit.Solid("gameBlack", root, Place.Fill, Color.Black, raycast: true);
     }
 }

@@ -1,11 +1,10 @@
-using System.Numerics;
 using Slydo.Engine.Animations;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Art;
 using Slydo.Game.GameScene.Windows;
-using static Slydo.Game.GameScene.UiParts;
+using Slydo.Game.Ui;
 
 namespace Slydo.Game.GameScene;
 
@@ -15,53 +14,56 @@ namespace Slydo.Game.GameScene;
 /// </summary>
 internal static class GameSceneGuide
 {
-    public static void Build(GameMainSceneManager m, Transform root)
+    public static void Build(GameMainSceneManager m, Transform root, GameSceneLayout layout)
     {
-        var window = Stretch("transGuideWindow", root);
+        var window = UiKit.Stretch("transGuideWindow", root);
         m.transGuideWindow = window.gameObject;
         var guide = m.guideWindow = window.gameObject.AddComponent<GuideWindow>();
         guide.scene = m;
 
-        var tips = Sliced("transTipsWindow", window, "panelDark", new Vector2(0, -200), new Vector2(1000, 300),
-            new Color(1, 1, 1, 0.97f), borderScale: 0.8f, anchor: new Vector2(0.5f, 1));
-        Label("title", tips.transform, "FREE THE RED CAR", 64, new Vector2(-90, 70), new Vector2(720, 90), LightText, TextAnchor.MiddleLeft);
-        var text = Label("text", tips.transform, "Follow the hand: slide the cars out of its way,\nthen drive the red car out through the exit.",
-            40, new Vector2(0, -52), new Vector2(920, 120), DimText);
+        var tips = UiKit.Image("transTipsWindow", window, layout.TipsPanel, "panelDark", Color.White.WithAlpha(0.97f));
+        UiKit.BorderScale(tips, 0.8f);
+        UiKit.Label("title", tips.transform, layout.TipsTitle, "FREE THE RED CAR", 64, Palette.Light, TextAnchor.MiddleLeft);
+        var text = UiKit.Label("text", tips.transform, layout.TipsText,
+            "Follow the hand: slide the cars out of its way,\nthen drive the red car out through the exit.", 40, Palette.LightDim);
         text.lineSpacing = 1.1f;
         m.transTipsWindow = guide.transTipsWindow = tips.gameObject;
-        m.btnSkip = guide.btnSkip = PillButton("btnSkip", tips.transform, "buttonBlue", "SKIP", new Vector2(375, 70), new Vector2(190, 96));
-        m.btnSkip.GetComponentInChildren<Text>()!.fontSize = 40;
+        m.btnSkip = guide.btnSkip = UiKit.PillButton("btnSkip", tips.transform, layout.Skip, "buttonBlue", "SKIP", 40, Palette.Light, borderScale: 0.8f);
 
-        m.imgGuidance = Finger(window);
+        m.imgGuidance = Finger(window, layout);
         m.guideFinger = m.imgGuidance.gameObject.AddComponent<GuideFinger>();
         m.guideFinger.imgGuidance = m.imgGuidance;
 
-        var great = Dialog("transGuideGreateWnd", window, new Vector2(GameSceneDialogs.PanelWidth, 820), out m.transGuideGreateWnd);
-        m.greatWindow = m.transGuideGreateWnd.AddComponent<GreatWindow>();
+        var (greatDialog, great) = UiKit.Dialog("transGuideGreateWnd", window, layout.GreatPanel);
+        m.transGuideGreateWnd = greatDialog;
+        m.greatWindow = greatDialog.AddComponent<GreatWindow>();
         m.greatWindow.scene = m;
-        Img("glow", great, "glow", new Vector2(0, 225), new Vector2(360, 360), Palette.Gold.WithAlpha(0.8f));
+        UiKit.Image("glow", great, layout.GreatGlow, "glow", Palette.Gold.WithAlpha(0.8f));
         for (var i = 0; i < 3; i++)
-            Img($"star{i}", great, "star", new Vector2((i - 1) * 150, i == 1 ? 245 : 215), new Vector2(i == 1 ? 150 : 124, i == 1 ? 150 : 124));
-        Label("title", great, "GREAT!", 96, new Vector2(0, 75), new Vector2(700, 120), Palette.Ink);
-        Label("text", great, "You freed your first car.\nNow try the next level on your own!", 42, new Vector2(0, -65), new Vector2(780, 130), Palette.Ink);
-        m.btnGuideContinue = m.greatWindow.btnGuideContinue = PillButton("btnGuideContinue", great, "buttonGreen", "CONTINUE", new Vector2(0, -255), new Vector2(480, 140));
+            UiKit.Image($"star{i}", great, layout.GreatStar(i), "star");
+        UiKit.Label("title", great, layout.GreatTitle, "GREAT!", 96, Palette.Ink);
+        UiKit.Label("text", great, layout.GreatText, "You freed your first car.\nNow try the next level on your own!", 42, Palette.Ink);
+        m.btnGuideContinue = m.greatWindow.btnGuideContinue = UiKit.PillButton("btnGuideContinue", great, layout.Continue, "buttonGreen", "CONTINUE",
+            48, Palette.Light, borderScale: 0.8f);
 
-        var skip = Dialog("transGuideSkipWnd", window, new Vector2(GameSceneDialogs.PanelWidth, 620), out m.transGuideSkipWnd);
-        var skipWindow = m.skipWindow = m.transGuideSkipWnd.AddComponent<SkipWindow>();
+        var (skipDialog, skip) = UiKit.Dialog("transGuideSkipWnd", window, layout.SkipPanel);
+        m.transGuideSkipWnd = skipDialog;
+        var skipWindow = m.skipWindow = skipDialog.AddComponent<SkipWindow>();
         skipWindow.scene = m;
-        Label("title", skip, "SKIP TUTORIAL?", 68, new Vector2(0, 200), new Vector2(760, 100), Palette.Ink);
-        Label("text", skip, "The tutorial will not be shown again.", 42, new Vector2(0, 80), new Vector2(780, 70), Palette.Ink);
-        m.btnSkipClose = skipWindow.btnSkipClose = PillButton("btnSkipClose", skip, "buttonBlue", "CANCEL", new Vector2(-195, -150), new Vector2(350, 140));
-        m.btnSkipConfirm = skipWindow.btnSkipConfirm = PillButton("btnSkipConfirm", skip, "buttonRed", "SKIP", new Vector2(195, -150), new Vector2(350, 140));
+        UiKit.Label("title", skip, layout.SkipTitle, "SKIP TUTORIAL?", 68, Palette.Ink);
+        UiKit.Label("text", skip, layout.SkipText, "The tutorial will not be shown again.", 42, Palette.Ink);
+        m.btnSkipClose = skipWindow.btnSkipClose = UiKit.PillButton("btnSkipClose", skip, layout.SkipCancel, "buttonBlue", "CANCEL", 48,
+            Palette.Light, borderScale: 0.8f);
+        m.btnSkipConfirm = skipWindow.btnSkipConfirm = UiKit.PillButton("btnSkipConfirm", skip, layout.SkipConfirm, "buttonRed", "SKIP", 48,
+            Palette.Light, borderScale: 0.8f);
 
         window.gameObject.SetActive(false);
     }
 
     /// <summary>The finger, its tip on its pivot, with an animator: "FingerAnimPlay" presses it down, "FingerAnimHide" lifts it away.</summary>
-    private static Image Finger(Transform window)
+    private static Image Finger(Transform window, GameSceneLayout layout)
     {
-        var finger = Img("imgGuidance", window, "finger", Vector2.Zero, new Vector2(200, 200));
-        finger.rectTransform.pivot = new Vector2(0.25f, 0.75f);
+        var finger = UiKit.Image("imgGuidance", window, layout.Finger, "finger");
         var animator = finger.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = FingerController();
         finger.gameObject.SetActive(false);
