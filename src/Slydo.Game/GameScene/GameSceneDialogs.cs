@@ -8,7 +8,7 @@ using Slydo.Game.Ui;
 
 namespace Slydo.Game.GameScene;
 
-/// <summary>The pause window, the help window with the video and the rate window, each with its component.</summary>
+/// <summary>The pause window (with the level's share code), the help window with the video and the rate window, each with its component.</summary>
 internal static class GameSceneDialogs
 {
     public static void PauseWindow(GameMainSceneManager m, Transform root, GameSceneLayout layout)
@@ -25,6 +25,11 @@ internal static class GameSceneDialogs
         m.btnPauseHelp = w.btnPauseHelp = RoundTool(panel, "btnPauseHelp", "icon.help", "HELP", 1, layout);
         m.btnPauseLevel = w.btnPauseLevel = RoundTool(panel, "btnPauseLevel", "icon.levels", "LEVELS", 2, layout);
         m.btnPauseHome = w.btnPauseHome = RoundTool(panel, "btnPauseHome", "icon.home", "HOME", 3, layout);
+
+        m.txtPauseCode = w.txtCode = UiKit.Label("txtCode", panel, layout.PauseCode, "", 40, Palette.Ink, TextAnchor.MiddleRight);
+        ShrinkToFit.On(w.txtCode);
+        m.btnPauseCopy = w.btnCopy = UiKit.PillButton("btnPauseCopy", panel, layout.PauseCopy, "buttonBlue", Windows.PauseWindow.CopyCaption, 40,
+            Palette.Ink, borderScale: 0.7f);
 
         m.btnPauseResume = w.btnPauseResume = UiKit.PillButton("btnPauseResume", panel, layout.Resume, "buttonGreen", "RESUME", 48, Palette.Light,
             borderScale: 0.8f);

@@ -26,8 +26,10 @@ internal static class GameSceneHud
         var group = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         group.childAlignment = TextAnchor.LowerCenter;
         group.spacing = 22;
-        var caption = UiKit.Label("txtLevelCaption", row, layout.LevelCaption, "LEVEL", 60, Palette.LightDim, TextAnchor.LowerLeft);
+        var caption = UiKit.Label("txtLevelCaption", row, layout.LevelCaption, GameMainSceneManager.LevelCaption, 60, Palette.LightDim,
+            TextAnchor.LowerLeft);
         caption.gameObject.AddComponent<FitToText>();
+        m.txtLevelCaption = caption;
         m.LevelName = UiKit.Label("LevelName", row, layout.LevelNumber, "1", 100, Palette.Light, TextAnchor.LowerLeft);
         m.LevelName.gameObject.AddComponent<FitToText>();
 

@@ -67,7 +67,7 @@ public sealed record GameSceneLayout
     /// <summary>A window's close button in the top-right corner of its panel.</summary>
     public static Place Close(float y) => Place.Centre(new Vector2(PanelWidth / 2 - 90, y), new Vector2(110, 110));
 
-    /// <summary>The pause window: title, close, the four round tools with their captions, resume.</summary>
+    /// <summary>The pause window: title, close, the four round tools with their captions, the level's code with COPY, resume.</summary>
     public Place PausePanel { get; init; } = Place.Centre(Vector2.Zero, new Vector2(PanelWidth, 820));
     public Place PauseTitle { get; init; } = Place.Centre(new Vector2(0, 290), new Vector2(600, 110));
     public Place PauseClose { get; init; } = Close(320);
@@ -75,6 +75,10 @@ public sealed record GameSceneLayout
     public Place ToolCaption { get; init; } = Place.Centre(new Vector2(0, -118), new Vector2(200, 50));
     public Place SoundBar { get; init; } = Place.Centre(new Vector2(0, 4), new Vector2(84, 84));
     public Place Resume { get; init; } = Place.Centre(new Vector2(0, -255), new Vector2(520, 140));
+
+    /// <summary>The level's share code between the tools' captions and RESUME, and the button that copies it.</summary>
+    public Place PauseCode { get; init; } = Place.Centre(new Vector2(-110, -131), new Vector2(580, 70));
+    public Place PauseCopy { get; init; } = Place.Centre(new Vector2(305, -131), new Vector2(200, 96));
 
     /// <summary>The help window: title, close, the video in its frame, the hint below.</summary>
     public Place HelpPanel { get; init; } = Place.Centre(Vector2.Zero, new Vector2(PanelWidth, 1080));
@@ -123,6 +127,9 @@ public sealed record GameSceneLayout
     public Place BestText { get; init; } = Place.Centre(new Vector2(0, -186), new Vector2(600, 70));
     public Place PlayAgain { get; init; } = Place.Centre(new Vector2(-195, -390), new Vector2(350, 140));
     public Place NextLevel { get; init; } = Place.Centre(new Vector2(195, -390), new Vector2(350, 140));
+
+    /// <summary>Back to the menu, where NEXT stands for a level outside the packs.</summary>
+    public Place PassHome { get; init; } = Place.Centre(new Vector2(195, -390), new Vector2(350, 140));
     public Place PillIcon { get; init; } = Place.Centre(new Vector2(-100, 6), new Vector2(76, 76));
     public Place PillCaption { get; init; } = Place.Centre(new Vector2(38, 6), new Vector2(220, 90));
 

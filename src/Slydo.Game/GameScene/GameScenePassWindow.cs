@@ -12,7 +12,7 @@ namespace Slydo.Game.GameScene;
 /// <summary>
 /// The pass window: three star slots and a crown slot with the stars waiting above them (they fly into
 /// their slots), the spinning glow, the result badges, the move and best texts, confetti, and the
-/// play-again and next-level buttons.
+/// play-again and next-level buttons, or play-again and the way back to the menu for a level outside the packs.
 /// </summary>
 internal static class GameScenePassWindow
 {
@@ -59,6 +59,7 @@ internal static class GameScenePassWindow
 
         m.btnPassPlayAgain = w.btnPassPlayAgain = IconPill(panel, "btnPassPlayAgain", layout.PlayAgain, "buttonBlue", "icon.restart", "REPLAY", layout);
         m.btnPassNextLvl = w.btnPassNextLvl = IconPill(panel, "btnPassNextLvl", layout.NextLevel, "buttonGreen", "icon.next", "NEXT", layout);
+        m.btnPassHome = w.btnPassHome = IconPill(panel, "btnPassHome", layout.PassHome, "buttonGreen", "icon.home", "MENU", layout);
     }
 
     /// <summary>A slot with the empty star; the star that flies in waits above it, larger, as the slot's child.</summary>
