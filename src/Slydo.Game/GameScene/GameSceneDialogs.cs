@@ -26,10 +26,10 @@ internal static class GameSceneDialogs
         m.btnPauseLevel = w.btnPauseLevel = RoundTool(panel, "btnPauseLevel", "icon.levels", "LEVELS", 2, layout);
         m.btnPauseHome = w.btnPauseHome = RoundTool(panel, "btnPauseHome", "icon.home", "HOME", 3, layout);
 
-        m.txtPauseCode = w.txtCode = UiKit.Label("txtCode", panel, layout.PauseCode, "", 40, Palette.Ink, TextAnchor.MiddleRight);
+        m.txtPauseCode = w.txtCode = UiKit.Label("txtCode", panel, layout.PauseCode, "", 38, Palette.Ink, TextAnchor.MiddleRight);
         ShrinkToFit.On(w.txtCode);
-        m.btnPauseCopy = w.btnCopy = UiKit.PillButton("btnPauseCopy", panel, layout.PauseCopy, "buttonBlue", Windows.PauseWindow.CopyCaption, 40,
-            Palette.Ink, borderScale: 0.7f);
+        m.btnPauseCopy = w.btnCopy = UiKit.PillButton("btnPauseCopy", panel, layout.PauseCopy, "buttonBlue", Windows.PauseWindow.CopyCaption, 38,
+            Palette.Ink, borderScale: 0.6f);
 
         m.btnPauseResume = w.btnPauseResume = UiKit.PillButton("btnPauseResume", panel, layout.Resume, "buttonGreen", "RESUME", 48, Palette.Light,
             borderScale: 0.8f);

@@ -77,8 +77,8 @@ public sealed record GameSceneLayout
     public Place Resume { get; init; } = Place.Centre(new Vector2(0, -255), new Vector2(520, 140));
 
     /// <summary>The level's share code between the tools' captions and RESUME, and the button that copies it.</summary>
-    public Place PauseCode { get; init; } = Place.Centre(new Vector2(-110, -131), new Vector2(580, 70));
-    public Place PauseCopy { get; init; } = Place.Centre(new Vector2(305, -131), new Vector2(200, 96));
+    public Place PauseCode { get; init; } = Place.Centre(new Vector2(-115, -129), new Vector2(540, 64));
+    public Place PauseCopy { get; init; } = Place.Centre(new Vector2(290, -129), new Vector2(180, 84));
 
     /// <summary>The help window: title, close, the video in its frame, the hint below.</summary>
     public Place HelpPanel { get; init; } = Place.Centre(Vector2.Zero, new Vector2(PanelWidth, 1080));

@@ -45,7 +45,7 @@ public sealed class OutsideLevel
 
     /// <summary>The board a share code opened: its record (as <c>CodeLevel.TryOpen</c> gives it) and the code.</summary>
     public static OutsideLevel Shared(string record, string code) =>
-        new(record, "SHARED", "LEVEL", "CODE " + ShareCode.Format(code), new CodeLevelFinish(), OutsideAnalytics.SharedLevel);
+        new(record, "SHARED", "LEVEL", ShareCode.Format(code), new CodeLevelFinish(), OutsideAnalytics.SharedLevel);
 
     /// <summary>The daily puzzle as it was opened; its solve counts for <paramref name="entry"/>'s date whenever it comes.</summary>
     public static OutsideLevel Daily(DailyPuzzles puzzles, DailyEntry entry) =>
