@@ -21,7 +21,8 @@ public sealed class DialogKeyboardTests
         { "Up Right Right", "btnPauseHome" },
         { "Up Up", "btnPauseClose" },
         { "Tab", "btnPauseClose" },
-        { "Shift+Tab", "btnPauseHome" },
+        { "Shift+Tab", "btnPauseCopy" },
+        { "Shift+Tab Shift+Tab", "btnPauseHome" },
         { "Space R U", "btnPauseResume" },
     };
 

@@ -30,7 +30,8 @@ public class MenuKeyboardTests
         { "Down Down", "select", "btnSettings" },
         { "Down Down Down", "select", "btnSettings" },
         { "Down Up", "select", "btnPlay" },
-        { "Tab", "select", "btnLevels" },
+        { "Tab", "select", "btnDaily" },
+        { "Tab Tab", "select", "btnCode" },
         { "Shift+Tab", "select", "btnSettings" },
         { "Alt+Enter", "select", "btnPlay" },
         { "Down Enter", "level", "BeginnerButton" },
@@ -113,7 +114,7 @@ public class MenuKeyboardTests
             controls.Add(Focused);
         }
 
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 5; i++)
         {
             game.Keys("Tab");
             Visit();
@@ -125,7 +126,7 @@ public class MenuKeyboardTests
             game.Keys("Tab");
             Visit();
         }
-        Assert.Equal(["btnLevels", "btnSettings", "btnPlay", "btnHelp", "btnPrivacy", "btnQuit", "btnClose", "btnSound"], controls);
+        Assert.Equal(["btnDaily", "btnCode", "btnLevels", "btnSettings", "btnPlay", "btnHelp", "btnPrivacy", "btnQuit", "btnClose", "btnSound"], controls);
     }
 
     [Fact]
