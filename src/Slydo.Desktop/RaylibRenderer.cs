@@ -24,7 +24,8 @@ public sealed class RaylibRenderer : IDisposable
     private int _frames;
     private uint _whiteTexture;
 
-    public void Draw(DrawList list, int width, int height)
+    /// <summary>Draws the list; without <paramref name="toScreen"/> only its passes into render textures, which keep their pictures.</summary>
+    public void Draw(DrawList list, int width, int height, bool toScreen)
     {
         _whiteTexture = Rlgl.GetTextureIdDefault();
         PrepareTargets(list);
@@ -42,7 +43,7 @@ public sealed class RaylibRenderer : IDisposable
                 Rlgl.DisableScissorTest();
                 Raylib.EndTextureMode();
             }
-            else
+            else if (toScreen)
             {
                 BeginPass(width, height, pass);
                 DrawQuads(quads.Slice(pass.FirstQuad, pass.QuadCount));

@@ -44,6 +44,8 @@ public sealed class HeadlessBackend : IPlatformBackend
 
     public void OpenUrl(string url) => OpenedUrls.Add(url);
 
+    public bool FullScreen { get; set; }
+
     internal static void Press(InputSnapshot s, KeyCode key)
     {
         s.KeysPressed.Add(key);

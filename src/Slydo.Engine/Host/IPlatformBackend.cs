@@ -16,4 +16,7 @@ public interface IPlatformBackend
     void PollInput(InputSnapshot snapshot);
 
     void OpenUrl(string url);
+
+    /// <summary>Whether the window covers its monitor, without a frame; setting it switches. Without a window it is only a flag.</summary>
+    bool FullScreen { get; set; }
 }

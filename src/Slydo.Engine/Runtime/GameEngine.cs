@@ -8,16 +8,17 @@ using Slydo.Engine.Threading;
 namespace Slydo.Engine.Runtime;
 
 /// <summary>
-/// The engine: the scene graph, the clock and the frame loop. Each frame runs, in order: input → fixed
-/// steps (physics, FixedUpdate) → Start and Update → routines and delayed calls → tweens → main-thread
-/// queue → scene activation → destroys; the host then asks for the draw list. One engine runs per process;
-/// <see cref="Current"/> is the running one.
+/// The engine: the scene graph, the clock and the frame loop. Each frame runs, in order: input (the window's
+/// own shortcuts taken out first) → fixed steps (physics, FixedUpdate) → Start and Update → routines and
+/// delayed calls → tweens → main-thread queue → scene activation → destroys; the host then asks for the draw
+/// list. One engine runs per process; <see cref="Current"/> is the running one.
 /// </summary>
 public sealed class GameEngine
 {
     private static GameEngine? _current;
     private readonly List<IFrameSystem> _systems = new();
     private readonly InputSnapshot _snapshot = new();
+    private readonly WindowShortcuts _shortcuts;
     private readonly int _mainThreadId;
     private float _fixedAccumulator;
     private Exception? _firstError;
@@ -38,6 +39,7 @@ public sealed class GameEngine
         Workers = new WorkerRunner();
         Resources = new ResourceStore();
         DrawList = new DrawList();
+        _shortcuts = new WindowShortcuts(this);
         BuiltInSystems.AddTo(this);
     }
 
@@ -108,6 +110,7 @@ public sealed class GameEngine
         Clock.Advance(frameTime);
         _snapshot.ClearEdges();
         Backend.PollInput(_snapshot);
+        _shortcuts.Apply(_snapshot);
         Input.Begin(_snapshot);
         foreach (var s in _systems)
             s.OnInput();
@@ -168,12 +171,12 @@ public sealed class GameEngine
         ExitCode = exitCode;
     }
 
-    /// <summary>Ends the run: OnApplicationQuit on every behaviour, then waits for running workers.</summary>
+    /// <summary>Ends the run: OnApplicationQuit on every behaviour, then waits for running workers; those still running are logged and left.</summary>
     public void Shutdown(TimeSpan workerTimeout)
     {
         Lifecycle.RunApplicationQuit();
         if (!Workers.WaitIdle(workerTimeout))
-            Log.Error("workers still running at exit");
+            Log.Error($"{Workers.Running} worker task(s) still running after {workerTimeout.TotalSeconds:0.#} s at exit; they are left");
     }
 
     internal void RaiseSceneActivated(Scene scene) => SceneActivated?.Invoke(scene);
