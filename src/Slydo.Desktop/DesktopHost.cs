@@ -13,7 +13,7 @@ namespace Slydo.Desktop;
 /// is remembered for the next start, and the exit code is 0 unless the game chose another.
 /// <para>
 /// The loop costs as little as the picture allows: a frame that would draw what the screen already shows is not
-/// drawn (<see cref="ShownFrame"/>); without the focus it runs at 15 frames a second; minimised it draws nothing
+/// drawn, and one that changes only an area of the screen is drawn only there (<see cref="ShownFrame"/>); without the focus it runs at 15 frames a second; minimised it draws nothing
 /// and only ticks, so the game's clock, timers and events go on.
 /// </para>
 /// </summary>
@@ -77,14 +77,17 @@ public sealed class DesktopHost
                 var list = _engine.BuildDrawList();
 
                 var (width, height) = (_backend.ScreenWidth, _backend.ScreenHeight);
-                if (_backend.TakeExposed())
+                if (_backend.TakeExposed() || ++undrawn >= DrawAtLeastEvery)
                     _shown.Forget();
+                var change = _shown.Compare(list, width, height, out var area);
                 var screenshot = ScreenshotDue(now);
-                if (screenshot is not null
-                    || (activity != WindowActivity.Minimised && (++undrawn >= DrawAtLeastEvery || !_shown.Shows(list, width, height))))
+                if (screenshot is not null || (activity != WindowActivity.Minimised && change != FrameChange.None))
                 {
                     Raylib.BeginDrawing();
-                    renderer.Draw(list, width, height, toScreen: true);
+                    if (change == FrameChange.Area)
+                        renderer.DrawArea(list, width, height, area);
+                    else
+                        renderer.Draw(list, width, height);
                     if (screenshot is not null)
                         TakeScreenshot(screenshot);
                     Rlgl.DrawRenderBatchActive();
@@ -95,7 +98,7 @@ public sealed class DesktopHost
                 else if (activity == WindowActivity.Minimised)
                 {
                     // Render textures keep their pictures: what is drawn into them now is seen after the restore.
-                    renderer.Draw(list, width, height, toScreen: false);
+                    renderer.DrawOffscreen(list);
                 }
 
                 if (first)
