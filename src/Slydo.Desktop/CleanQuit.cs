@@ -18,7 +18,8 @@ public static class CleanQuit
     {
         var clock = Stopwatch.StartNew();
         engine.Shutdown(grace);
-        FinishSaves(clock, grace);
+        FinishSaves(grace - clock.Elapsed);
+        Log.Debug($"quit after {clock.ElapsedMilliseconds} ms for the game's last work");
     }
 
     /// <summary>The end of a run stopped by an error: no more game code runs, but what it started may finish.</summary>
@@ -27,14 +28,13 @@ public static class CleanQuit
         var clock = Stopwatch.StartNew();
         if (!engine.Workers.WaitIdle(grace))
             Log.Error($"{engine.Workers.Running} worker task(s) still running at exit; they are left");
-        FinishSaves(clock, grace);
+        FinishSaves(grace - clock.Elapsed);
     }
 
-    /// <summary>Saves run on pool threads of their own; the process must not end under them.</summary>
-    private static void FinishSaves(Stopwatch clock, TimeSpan grace)
+    /// <summary>Saves run on pool threads of their own; the process must not end under them, nor wait for them for ever.</summary>
+    internal static void FinishSaves(TimeSpan left)
     {
-        var left = grace - clock.Elapsed;
         if (!DataSaveAndLoad.WaitForPendingSaves(left > TimeSpan.Zero ? left : TimeSpan.Zero))
-            Log.Error($"a save of the progress was still being written {clock.Elapsed.TotalSeconds:0.#} s after the end began; it is left unfinished");
+            Log.Error("a save of the progress was still being written at exit; it is left unfinished");
     }
 }

@@ -37,7 +37,7 @@ public static class WindowMemory
         {
             var line = raw.Trim();
             var eq = line.IndexOf('=');
-            if (eq <= 0 || !int.TryParse(line.AsSpan(eq + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+            if (eq <= 0 || !int.TryParse(line.AsSpan(eq + 1).Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
                 continue;
             switch (line[..eq].TrimEnd())
             {
