@@ -50,6 +50,7 @@ public sealed class DesktopHost
         using var signals = QuitSignals.Catch();
         using var renderer = new RaylibRenderer();
         var activity = _backend.Activity;
+        Log.Debug($"window {Describe(activity)}");
         var last = 0.0;
         var first = true;
         var undrawn = 0;
