@@ -18,7 +18,10 @@ public sealed class RaylibBackend : IPlatformBackend, IDisposable
     private readonly RaylibAudioOutput _audio = new();
     private readonly string _dataDir;
     private X11Exposures? _exposures;
+    private const int PlaceEvery = 30;
+
     private WindowRect _windowed;
+    private int _polls;
     private bool _closed;
 
     private RaylibBackend(RaylibInput input, string dataDir)
@@ -117,6 +120,10 @@ public sealed class RaylibBackend : IPlatformBackend, IDisposable
 
     public void PollInput(InputSnapshot snapshot)
     {
+        // The place is asked of the window system now and then, so that it is known when the window is
+        // minimised at quit, when some systems report a place of their own.
+        if (++_polls % PlaceEvery == 0 && !FullScreen && !Raylib.IsWindowMinimized())
+            _windowed = CurrentPlace();
         RefreshSize();
         _input.Poll(snapshot, ScreenWidth, ScreenHeight);
     }

@@ -52,6 +52,12 @@ public sealed class WindowShortcuts
             _taken.Remove(key);
     }
 
+    /// <summary>
+    /// Whether either key was down at some time in the frame: held, or pressed or released since the last one. A
+    /// quick Alt+Enter's Enter and the Alt's release can come in the same frame.
+    /// </summary>
     private static bool Either(InputSnapshot snapshot, KeyCode a, KeyCode b) =>
-        snapshot.KeysHeld.Contains(a) || snapshot.KeysHeld.Contains(b) || snapshot.KeysPressed.Contains(a) || snapshot.KeysPressed.Contains(b);
+        snapshot.KeysHeld.Contains(a) || snapshot.KeysHeld.Contains(b)
+        || snapshot.KeysPressed.Contains(a) || snapshot.KeysPressed.Contains(b)
+        || snapshot.KeysReleased.Contains(a) || snapshot.KeysReleased.Contains(b);
 }

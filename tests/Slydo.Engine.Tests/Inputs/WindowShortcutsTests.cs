@@ -22,6 +22,8 @@ public class WindowShortcutsTests
         { "Alt+Enter", ["+LeftAlt +Return", "-Return", "-LeftAlt"], false, 1, "" },
         { "Alt let go before Enter", ["+RightAlt", "+Return", "-RightAlt", "", "-Return"], false, 1, "" },
         { "Alt+Enter within a frame", ["+LeftAlt", "Return", "-LeftAlt"], false, 1, "" },
+        { "Enter tapped as the Alt comes up", ["+LeftAlt", "Return -LeftAlt"], false, 1, "" },
+        { "Ctrl+Q, both let go in a frame", ["+RightControl", "+Q", "-Q -RightControl"], true, 0, "" },
         { "Enter after an Alt+Enter", ["+LeftAlt +Return", "-LeftAlt -Return", "+Return", "", "-Return"], false, 1, "Return down, Return held, Return up" },
         { "Enter alone", ["+Return", "", "-Return"], false, 0, "Return down, Return held, Return up" },
         { "Alt and Enter, Enter first", ["+Return", "+LeftAlt", "-LeftAlt -Return"], false, 0, "Return down, Return held, Return up" },
