@@ -14,12 +14,13 @@ namespace Slydo.Desktop;
 /// </summary>
 public sealed class RaylibBackend : IPlatformBackend, IDisposable
 {
+    /// <summary>Every so many frames the window system is asked where the window is.</summary>
+    private const int PlaceEvery = 30;
+
     private readonly RaylibInput _input;
     private readonly RaylibAudioOutput _audio = new();
     private readonly string _dataDir;
     private X11Exposures? _exposures;
-    private const int PlaceEvery = 30;
-
     private WindowRect _windowed;
     private int _polls;
     private bool _closed;
