@@ -9,7 +9,7 @@ namespace Slydo.Desktop.Tests.RealWindow;
 
 /// <summary>
 /// The built game in its real window, ended from outside: by a signal, as a terminal's Ctrl+C, a service manager
-/// or a closing session sends it, and by its own keys. Every way ends in the same clean quit with exit code 0,
+/// or a closing session sends it, by the window's close button, and by its own keys. Every way ends in the same clean quit with exit code 0,
 /// the save finished and the data folder free for the next start; the window comes back as it was left.
 /// </summary>
 [Collection(RealDisplay.Name)]
@@ -23,10 +23,11 @@ public sealed class QuitTests : IDisposable
     public void Dispose() => _tmp.Dispose();
 
     [SkippableTheory]
-    [InlineData(PosixSignals.Terminate, "SIGTERM")]
-    [InlineData(PosixSignals.Interrupt, "SIGINT")]
-    [InlineData(PosixSignals.Hangup, "SIGHUP")]
-    public void A_signal_ends_the_game_cleanly_with_exit_code_0_and_leaves_the_data_folder_free(int signal, string name)
+    [InlineData("SIGTERM", "quit: SIGTERM")]
+    [InlineData("SIGINT", "quit: SIGINT")]
+    [InlineData("SIGHUP", "quit: SIGHUP")]
+    [InlineData("the close button", "quit: the window was closed")]
+    public void A_way_out_from_outside_ends_the_game_cleanly_with_exit_code_0_and_leaves_the_data_folder_free(string way, string logged)
     {
         Skip.IfNot(RealDisplay.HasX11, RealDisplay.SkipReason);
         var dataDir = DataFolder((SettingKeys.FirstEnter, 1));
@@ -35,13 +36,27 @@ public sealed class QuitTests : IDisposable
         using (var game = RealGame.Start(dataDir, Fps))
         {
             game.WaitForMenu(game.WindowSize());
-            PosixSignals.Send(game.ProcessId, signal);
+            switch (way)
+            {
+                case "SIGTERM":
+                    PosixSignals.Send(game.ProcessId, PosixSignals.Terminate);
+                    break;
+                case "SIGINT":
+                    PosixSignals.Send(game.ProcessId, PosixSignals.Interrupt);
+                    break;
+                case "SIGHUP":
+                    PosixSignals.Send(game.ProcessId, PosixSignals.Hangup);
+                    break;
+                default:
+                    CloseButton.Click(game.Window);
+                    break;
+            }
             exitCode = game.WaitForExit(QuitTime);
             output = game.Output;
         }
 
-        Assert.True(exitCode == 0, $"exit code {exitCode} after {name}:\n{output}");
-        Assert.Contains($"quit: {name}", output);
+        Assert.True(exitCode == 0, $"exit code {exitCode} after {way}:\n{output}");
+        Assert.Contains(logged, output);
         Assert.Contains("quit after", output);
         Assert.True(File.Exists(Path.Combine(dataDir, WindowMemory.FileName)), "the window was not remembered");
         AssertTheFolderIsFree(dataDir);

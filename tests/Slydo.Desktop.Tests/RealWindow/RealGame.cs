@@ -82,6 +82,9 @@ internal sealed class RealGame : IDisposable
 
     public int ProcessId => _process.Id;
 
+    /// <summary>The game's X window.</summary>
+    public ulong Window => _window;
+
     public (int Width, int Height) ScreenSize => _pointer.ScreenSize;
 
     /// <summary>Where the window's top-left pixel is on the screen.</summary>
