@@ -15,5 +15,8 @@ public sealed record LayoutElement(string Path, Rect Rect, Component Source, But
     /// <summary>The keyboard's focus ring, drawn over the control it rings: only the window rule applies to it.</summary>
     public bool IsFocusRing { get; init; }
 
+    /// <summary>Shown over an open dialog (a toast): kept off the dialog's pieces, but not part of its panel.</summary>
+    public bool IsOverDialog { get; init; }
+
     public override string ToString() => $"{(IsFocusRing ? "focus ring on" : IsButton ? "button" : "text")} {Path}";
 }

@@ -71,8 +71,8 @@ public sealed class LayoutGame : IDisposable
     /// <summary>Checks the base screen on show.</summary>
     public LayoutSnapshot Screen(string name) => Keep(LayoutCollector.Screen(Host, name));
 
-    /// <summary>Checks the open dialog whose panel is <paramref name="panel"/>.</summary>
-    public LayoutSnapshot Dialog(string name, RectTransform panel) => Keep(LayoutCollector.Dialog(Host, name, panel));
+    /// <summary>Checks the open dialog whose panel is <paramref name="panel"/>, and what lies under <paramref name="over"/> over it.</summary>
+    public LayoutSnapshot Dialog(string name, RectTransform panel, Transform? over = null) => Keep(LayoutCollector.Dialog(Host, name, panel, over));
 
     /// <summary>
     /// Checks the keyboard's focus ring on every control of the screen or dialog in front: Tab steps through them

@@ -31,7 +31,7 @@ public static class LayoutRules
                 Fault(e.ToString(), $"not inside the window ({Show(e.Rect)})");
             if (e.IsFocusRing)
                 continue;
-            if (s.Panel is { } panel && !Inside(e.Rect, panel))
+            if (s.Panel is { } panel && !e.IsOverDialog && !Inside(e.Rect, panel))
                 Fault(e.ToString(), $"not inside the dialog's panel ({Show(e.Rect)} outside {Show(panel)})");
             if (e.IsButton && !e.IsAdSurface && MathF.Min(e.Rect.width, e.Rect.height) < MinButton - Slack)
                 Fault(e.ToString(), $"smaller than {MinButton} px on its shorter side ({Show(e.Rect)})");
