@@ -151,6 +151,71 @@ public sealed class QuitTests : IDisposable
         Assert.Equal(new RememberedWindow(new WindowRect(place.X, place.Y, 300, 420), false), WindowMemory.Read(dataDir));
     }
 
+    /// <summary>
+    /// A first start opens the tutorial; played with the keys alone it ends in the save. The next start opens on the
+    /// main menu, where the back key asks to quit and Enter, on QUIT, ends the game.
+    /// </summary>
+    [SkippableFact]
+    public void The_tutorial_played_with_keys_alone_is_saved_and_the_next_start_quits_by_the_back_key_and_Enter()
+    {
+        Skip.IfNot(RealDisplay.HasX11, RealDisplay.SkipReason);
+        var dataDir = Path.Combine(_tmp.Path, "data");
+        var save = Path.Combine(dataDir, AppEnvironment.SaveFileName);
+        using var keys = XTestKeyboard.Open();
+        using (var game = RealGame.Start(dataDir, Fps))
+        {
+            game.WaitForOutput($"scene {UISceneManager.GameSceneName} is active", TimeSpan.FromSeconds(20));
+            Thread.Sleep(TimeSpan.FromSeconds(2));
+            game.MoveTo(new System.Numerics.Vector2(150, 150));
+            // The guide's three moves: the car under the truck to the left, the truck down, the red car out.
+            ulong[][] moves =
+            [
+                [XTestKeyboard.Left],
+                [XTestKeyboard.Down, XTestKeyboard.Down, XTestKeyboard.Down],
+                [XTestKeyboard.Right, XTestKeyboard.Right, XTestKeyboard.Right, XTestKeyboard.Right],
+            ];
+            foreach (var move in moves)
+            {
+                foreach (var key in move.Prepend(XTestKeyboard.Space).Append(XTestKeyboard.Space))
+                {
+                    keys.Chord(key);
+                    Thread.Sleep(300);
+                }
+                Thread.Sleep(700);
+            }
+            WaitUntil(() => SavedLine(save, "8;6;1;") is { } line && line.Split(';')[3] != "0", "tutorial's result in the save", game);
+            keys.Chord(XTestKeyboard.ControlL, XTestKeyboard.Q);
+            Assert.Equal(0, game.WaitForExit(QuitTime));
+        }
+        Assert.Equal("8;6;1;3;0;3", SavedLine(save, "8;6;1;"));
+
+        using (var game = RealGame.Start(dataDir, Fps))
+        {
+            game.WaitForMenu(game.WindowSize());
+            game.MoveTo(new System.Numerics.Vector2(150, 150));
+            keys.Chord(XTestKeyboard.Escape);
+            Thread.Sleep(500);
+            keys.Chord(XTestKeyboard.Return);
+            var exitCode = game.WaitForExit(QuitTime);
+            Assert.True(exitCode == 0, $"exit code {exitCode}:\n{game.Output}");
+            Assert.Contains("MY_DEBUG: WANT TO QUIT!", game.Output);
+            Assert.Contains("quit after", game.Output);
+        }
+        AssertTheFolderIsFree(dataDir);
+    }
+
+    private static string? SavedLine(string save, string prefix)
+    {
+        try
+        {
+            return File.Exists(save) ? File.ReadAllLines(save).FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal)) : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The game's lock on the folder went with it: another game starts there and ends well.</summary>
     private void AssertTheFolderIsFree(string dataDir)
     {

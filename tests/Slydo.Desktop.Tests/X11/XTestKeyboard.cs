@@ -10,6 +10,7 @@ namespace Slydo.Desktop.Tests.X11;
 public sealed unsafe partial class XTestKeyboard : IDisposable
 {
     public const ulong ControlL = 0xFFE3, AltL = 0xFFE9, Return = 0xFF0D, F11 = 0xFFC8, Escape = 0xFF1B, Q = 0x0071;
+    public const ulong Space = 0x0020, Left = 0xFF51, Up = 0xFF52, Right = 0xFF53, Down = 0xFF54;
 
     private const string Library = "libXtst.so.6";
     private IntPtr _display;
