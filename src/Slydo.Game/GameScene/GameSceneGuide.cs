@@ -26,8 +26,7 @@ internal static class GameSceneGuide
         var tips = UiKit.Image("transTipsWindow", window, layout.TipsPanel, "panelDark", Color.White.WithAlpha(0.97f));
         UiKit.BorderScale(tips, 0.8f);
         var title = UiKit.Label("title", tips.transform, layout.TipsTitle, "FREE THE RED CAR", 64, Palette.Light, TextAnchor.MiddleLeft);
-        var text = UiKit.Label("text", tips.transform, layout.TipsText,
-            "Follow the hand: slide the cars out of its way,\nthen drive the red car out through the exit.", 40, Palette.LightDim);
+        var text = UiKit.Label("text", tips.transform, layout.TipsText, TipsText(layout), 40, Palette.LightDim);
         text.lineSpacing = 1.1f;
         m.transTipsWindow = guide.transTipsWindow = tips.gameObject;
         m.btnSkip = guide.btnSkip = UiKit.PillButton("btnSkip", tips.transform, layout.Skip, "buttonBlue", "SKIP", 40, Palette.Light, borderScale: 0.8f);
@@ -67,6 +66,7 @@ internal static class GameSceneGuide
             l.TipsPanel.ApplyTo(tips.rectTransform, l.TipsScale);
             l.TipsTitle.ApplyTo(title.rectTransform);
             l.TipsText.ApplyTo(text.rectTransform);
+            text.text = TipsText(l);
             text.horizontalOverflow = l.TipsTextWraps ? HorizontalWrapMode.Wrap : HorizontalWrapMode.Overflow;
             PlaceSkip(m.btnSkip, l);
             KeepTextBelowSkip(text, m.btnSkip, l);
@@ -78,6 +78,10 @@ internal static class GameSceneGuide
             m.guideFinger.Refresh();
         });
     }
+
+    /// <summary>The instruction, in two lines as the upright panel shows it or flowing in a narrower one.</summary>
+    private static string TipsText(GameSceneLayout layout) =>
+        "Follow the hand: slide the cars out of its way," + (layout.TipsTextWraps ? " " : "\n") + "then drive the red car out through the exit.";
 
     /// <summary>The skip button, grown to the touch size if need be and kept inside the panel's edge as it grows.</summary>
     private static void PlaceSkip(Button skip, GameSceneLayout layout)

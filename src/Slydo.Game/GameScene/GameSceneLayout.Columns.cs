@@ -15,7 +15,7 @@ public sealed partial record GameSceneLayout
     private static readonly Vector2 TitleColumn = new(420, 560);
 
     /// <summary>The tutorial's panel left of the board, where the title stands otherwise: the heading, the text, and below them room for the skip button to grow to the touch size.</summary>
-    private static readonly Vector2 TipsColumn = new(900, 720);
+    private static readonly Vector2 TipsColumn = new(700, 640);
 
     /// <summary>The game buttons in three rows of two (the level buttons, undo and restart, hint and pause), or in one column.</summary>
     private static readonly ButtonBlock Grid = new(new Vector2(330, 510), [(-90, 0), (-90, 180), (90, 180), (90, 0), (-90, -180), (90, -180)]);
@@ -71,10 +71,10 @@ public sealed partial record GameSceneLayout
             TestHintButton = Place.At(BottomRight, new Vector2(-360, shape.Banner + 60), DevelopmentButton),
             TipsPanel = Place.Centre(new Vector2(-540 + room.Edge + tipsRoom / 2, titleTop - TipsColumn.Y * tipsScale / 2), TipsColumn),
             TipsScale = tipsScale,
-            TipsTitle = Place.Centre(new Vector2(0, 280), new Vector2(840, 90)),
-            TipsText = Place.Centre(new Vector2(0, 110), new Vector2(860, 240)),
+            TipsTitle = Place.Centre(new Vector2(0, 250), new Vector2(640, 90)),
+            TipsText = Place.Centre(new Vector2(0, 60), new Vector2(640, 260)),
             TipsTextWraps = true,
-            Skip = Place.Centre(new Vector2(0, -230), SkipSize),
+            Skip = Place.Centre(new Vector2(0, -220), SkipSize),
             Windows = GameWindowLayout.For(shape),
         };
     }

@@ -74,7 +74,7 @@ public sealed partial record GameSceneLayout
     public Place TipsTitle { get; init; } = Place.Centre(new Vector2(-90, 70), new Vector2(720, 90));
     public Place TipsText { get; init; } = Place.Centre(new Vector2(0, -52), new Vector2(920, 120));
 
-    /// <summary>Whether the tutorial's text breaks its lines to fit its box (the upright panel is wide enough for it as written).</summary>
+    /// <summary>Whether the tutorial's text flows in lines that fit its box, rather than in the two lines the upright panel shows.</summary>
     public bool TipsTextWraps { get; init; }
 
     public Place Skip { get; init; } = Place.Centre(new Vector2(375, 70), SkipSize);
