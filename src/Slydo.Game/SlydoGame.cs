@@ -5,13 +5,14 @@ using Slydo.Game.Config;
 using Slydo.Game.GameScene;
 using Slydo.Game.Menus;
 using Slydo.Game.Startup;
+using Slydo.Game.Ui;
 
 namespace Slydo.Game;
 
 /// <summary>
 /// Puts the whole game into an engine, in one place: every static back to its start, the run's configuration
-/// and the model's environment installed, the toast for failed saves, the three scenes and the menus'
-/// templates registered. <see cref="Start"/> then opens the start-up scene.
+/// and the model's environment installed, the toasts for failed saves and links, the keyboard's focus ring,
+/// the three scenes and the menus' templates registered. <see cref="Start"/> then opens the start-up scene.
 /// </summary>
 public static class SlydoGame
 {
@@ -23,6 +24,8 @@ public static class SlydoGame
         AppEnvironment.Install(environment);
 
         SaveFailureToast.Install(engine);
+        LinkFailureToast.Install(engine);
+        FocusRingLook.Install(engine);
         StartupScene.Register(engine.Scenes, options, environment);
         UIScene.Register(engine.Scenes);
         GameMainScene.Register(engine, new GameSceneOptions { Debug = options.Debug });

@@ -3,7 +3,7 @@ using Slydo.Engine.Runtime;
 
 namespace Slydo.Engine.Inputs;
 
-/// <summary>Input for game code: the mouse as the one touch, pointer position and keys.</summary>
+/// <summary>Input for game code: the mouse as the one touch, pointer position, the wheel and keys.</summary>
 public static class Input
 {
     private static InputState State => GameEngine.Current.Input;
@@ -19,6 +19,9 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => button == 0 && State.PointerDown;
     public static bool GetMouseButton(int button) => button == 0 && State.PointerHeld;
     public static bool GetMouseButtonUp(int button) => button == 0 && State.PointerUp;
+
+    /// <summary>Wheel steps this frame: y above zero when rolled up (away from the player), x above zero when tilted right.</summary>
+    public static Vector2 mouseScrollDelta => State.ScrollDelta;
 
     public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
     public static bool GetKey(KeyCode key) => State.GetKey(key);

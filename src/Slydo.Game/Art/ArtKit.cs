@@ -112,6 +112,7 @@ public sealed class ArtKit
         Ui("miniTarget", () => BoardArt.MiniPiece(48, Palette.Target), 14);
         Ui("miniCar", () => BoardArt.MiniPiece(48, Palette.MiniCar), 14);
         Ui("white", () => PanelArt.White());
+        Ui("focusRing", () => BoardArt.FocusOutline(96, false), 32);
         Ui("icon.undo", () => IconArt.Undo(128));
         Ui("icon.previous", () => IconArt.Skip(128, false));
         Ui("icon.next", () => IconArt.Skip(128, true));

@@ -25,6 +25,9 @@ public sealed record AdSettings
     /// <summary>The maker's domain handed to the config centre.</summary>
     public string MakerDomain { get; init; } = "example.com";
 
+    /// <summary>The maker's web page, which a click on the desktop banner (its Open button) opens.</summary>
+    public string MakerPageUrl { get; init; } = "https://example.com/";
+
     /// <summary>The native ad's placement in the local configuration; native ads are off.</summary>
     public string NativePlacementId { get; init; } = "YOUR_PLACEMENT_ID";
 

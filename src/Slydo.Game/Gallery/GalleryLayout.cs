@@ -5,13 +5,14 @@ using Slydo.Game.Ui;
 namespace Slydo.Game.Gallery;
 
 /// <summary>
-/// Where the gallery's pieces sit on a canvas of a given height: the title and subtitle at the top, the page
-/// counter between the two turning buttons at the bottom, and between them as many rows of three picture
-/// cards as fit, centred. A card shows its picture at the top and its caption strip at the bottom.
+/// Where the gallery's pieces sit in a window of a given shape: the title and subtitle at the top, the page
+/// counter between the two turning buttons at the bottom, and between them as many rows and columns of picture
+/// cards as fit, centred (three columns upright). Everything is shown at <see cref="Scale"/>: 1 upright, a
+/// wider window's shorter side over 1080 otherwise. A card shows its picture at the top and its caption strip
+/// at the bottom.
 /// </summary>
 public sealed record GalleryLayout
 {
-    public const int Columns = 3;
     private const float Gap = 22f;
     private const float PictureBox = 230f;
     private const float SlicedHeight = 160f;
@@ -27,8 +28,12 @@ public sealed record GalleryLayout
     public required Place Next { get; init; }
     public required Place Counter { get; init; }
 
-    /// <summary>Rows of cards on a page, and the centre of the first row's cards.</summary>
+    /// <summary>The scale of every piece: headers, buttons and cards.</summary>
+    public required float Scale { get; init; }
+
+    /// <summary>Rows and columns of cards on a page, and the centre of the first row's cards.</summary>
     public required int Rows { get; init; }
+    public required int Columns { get; init; }
     public required float FirstRowY { get; init; }
 
     public int PerPage => Rows * Columns;
@@ -38,7 +43,8 @@ public sealed record GalleryLayout
     {
         var column = k % Columns;
         var row = k / Columns;
-        return Place.Centre(new Vector2((column - (Columns - 1) / 2f) * (TileSize.X + Gap), FirstRowY - row * (TileSize.Y + Gap)), TileSize);
+        return Place.Centre(new Vector2((column - (Columns - 1) / 2f) * (TileSize.X + Gap) * Scale, FirstRowY - row * (TileSize.Y + Gap) * Scale),
+            TileSize);
     }
 
     /// <summary>A card's picture: at native size (one pixel per canvas unit) or smaller to fit its box; see <see cref="PictureSize"/>.</summary>
@@ -68,24 +74,28 @@ public sealed record GalleryLayout
     /// <summary>How much a nine-slice picture's borders shrink so that they take at most a share of its height.</summary>
     public static float SlicedBorderShrink(float borderUnits) => MathF.Max(1f, 2 * borderUnits / (SlicedShare * SlicedHeight));
 
-    /// <summary>The layout for a canvas of <paramref name="screen"/> units (1080 wide).</summary>
-    public static GalleryLayout For(Vector2 screen)
+    public static GalleryLayout For(WindowShape shape)
     {
-        var top = screen.Y / 2;
-        var footerY = -top + 110;
-        var gridTop = top - 220;
-        var gridBottom = -top + 210;
-        var rows = Math.Max(1, (int)((gridTop - gridBottom + Gap) / (TileSize.Y + Gap)));
-        var usedHeight = rows * TileSize.Y + (rows - 1) * Gap;
+        var g = shape.IsPortrait ? 1f : shape.Shorter / 1080f;
+        var top = shape.Top;
+        var footerY = -top + 110 * g;
+        var gridTop = top - 220 * g;
+        var gridBottom = -top + 210 * g;
+        var pitch = (TileSize + new Vector2(Gap)) * g;
+        var rows = Math.Max(1, (int)((gridTop - gridBottom + Gap * g) / pitch.Y));
+        var columns = Math.Max(1, (int)((shape.CanvasSize.X + Gap * g) / pitch.X));
+        var usedHeight = rows * pitch.Y - Gap * g;
         return new GalleryLayout
         {
-            Title = Place.Centre(new Vector2(0, top - 90), new Vector2(1000, 110)),
-            Subtitle = Place.Centre(new Vector2(0, top - 165), new Vector2(1000, 60)),
-            Previous = Place.Centre(new Vector2(-300, footerY), new Vector2(150, 150)),
-            Next = Place.Centre(new Vector2(300, footerY), new Vector2(150, 150)),
+            Scale = g,
+            Title = Place.Centre(new Vector2(0, top - 90 * g), new Vector2(1000, 110)),
+            Subtitle = Place.Centre(new Vector2(0, top - 165 * g), new Vector2(1000, 60)),
+            Previous = Place.Centre(new Vector2(-300 * g, footerY), new Vector2(150, 150)),
+            Next = Place.Centre(new Vector2(300 * g, footerY), new Vector2(150, 150)),
             Counter = Place.Centre(new Vector2(0, footerY), new Vector2(300, 80)),
             Rows = rows,
-            FirstRowY = (gridTop + gridBottom) / 2 + usedHeight / 2 - TileSize.Y / 2,
+            Columns = columns,
+            FirstRowY = (gridTop + gridBottom) / 2 + usedHeight / 2 - TileSize.Y / 2 * g,
         };
     }
 }

@@ -65,12 +65,13 @@ public sealed class GalleryPager : Behaviour
     private void Layout()
     {
         _laidOutFor = (Screen.width, Screen.height);
-        var layout = GalleryLayout.For(Canvas.ReferenceSize);
-        layout.Title.ApplyTo(title.rectTransform);
-        layout.Subtitle.ApplyTo(subtitle.rectTransform);
-        layout.Previous.ApplyTo((RectTransform)previous.transform);
-        layout.Next.ApplyTo((RectTransform)next.transform);
-        layout.Counter.ApplyTo(counter.rectTransform);
+        var layout = GalleryLayout.For(WindowShape.Current);
+        var g = layout.Scale;
+        layout.Title.ApplyTo(title.rectTransform, g);
+        layout.Subtitle.ApplyTo(subtitle.rectTransform, g);
+        layout.Previous.ApplyTo((RectTransform)previous.transform, g);
+        layout.Next.ApplyTo((RectTransform)next.transform, g);
+        layout.Counter.ApplyTo(counter.rectTransform, g);
         _perPage = layout.PerPage;
         _page = Math.Min(_page, pageCount - 1);
 
@@ -82,7 +83,7 @@ public sealed class GalleryPager : Behaviour
             var index = _page * _perPage + k;
             if (index >= _items.Count)
                 break;
-            Tile(_items[index], layout.Tile(k));
+            Tile(_items[index], layout.Tile(k), g);
             shown.Add(_items[index]);
         }
         Shown = shown;
@@ -90,9 +91,10 @@ public sealed class GalleryPager : Behaviour
         counter.text = $"{_page + 1} / {pageCount}";
     }
 
-    private void Tile(string name, Place place)
+    private void Tile(string name, Place place, float scale)
     {
         var card = UiKit.Image(name, grid, place, "white", Palette.GalleryCard);
+        card.rectTransform.localScale = new Vector3(scale, scale, 1f);
         string size;
         if (name == VideoTile)
         {

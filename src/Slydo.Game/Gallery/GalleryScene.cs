@@ -32,7 +32,7 @@ public static class GalleryScene
 
         var canvas = Canvas.Create("Canvas");
         var root = canvas.gameObject;
-        var layout = GalleryLayout.For(Canvas.ReferenceSize);
+        var layout = GalleryLayout.For(WindowShape.Current);
 
         var title = UiKit.Title("title", root.transform, layout.Title, "SLYDO ART KIT", 72, Palette.Light, Palette.Ink, spacing: 6);
         var subtitle = UiKit.Label("subtitle", root.transform, layout.Subtitle, "", 36, Palette.Light.WithAlpha(0.75f));

@@ -28,7 +28,7 @@ public static class MenuTemplates
     private const float ColumnPitch = 320;
     private const float RowPitch = 280;
 
-    /// <summary>The parts of a level element: its picture, the level number on its badge, the three stars, the crown and the padlock.</summary>
+    /// <summary>The parts of a level element: its picture, the level number on its badge (on both looks), the three stars, the crown and the padlock.</summary>
     private static readonly Place Picture = Place.Centre(new Vector2(0, 24), new Vector2(PictureSize, PictureSize));
     private static readonly Place NumberBadge = Place.Centre(new Vector2(-100, 98), new Vector2(100, 62));
     private static readonly Place Number = Place.Centre(new Vector2(0, 3), new Vector2(100, 56));
@@ -68,9 +68,7 @@ public static class MenuTemplates
         var enable = UiKit.Stretch("Enable", tile);
         UiKit.Image("imgMiniLevelBg", enable, Picture, "miniBoard");
 
-        var badge = UiKit.Image("imgTitleBg", enable, NumberBadge, "buttonGold");
-        UiKit.BorderScale(badge, 1 / 2.2f);
-        UiKit.Label("txtLevel", badge.transform, Number, "1", 40, Palette.Ink);
+        NumberBadgeOn(enable);
 
         var finishState = UiKit.Rect("imgFinishState", enable, Stars);
         for (var i = 0; i < 3; i++)
@@ -85,8 +83,17 @@ public static class MenuTemplates
         var disable = UiKit.Stretch("Disable", tile);
         UiKit.Image("imgLocked", disable, Place.Fill, "levelTileLocked");
         UiKit.Image("padlock", disable, Padlock, "padlock");
+        NumberBadgeOn(disable);
         disable.gameObject.SetActive(false);
         return button.gameObject;
+    }
+
+    /// <summary>The level number on its badge, "imgTitleBg/txtLevel": locked levels show it too.</summary>
+    private static void NumberBadgeOn(Transform look)
+    {
+        var badge = UiKit.Image("imgTitleBg", look, NumberBadge, "buttonGold");
+        UiKit.BorderScale(badge, 1 / 2.2f);
+        UiKit.Label("txtLevel", badge.transform, Number, "1", 40, Palette.Ink);
     }
 
     private static GameObject BuildPiece(string sprite)

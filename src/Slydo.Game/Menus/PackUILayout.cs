@@ -33,7 +33,6 @@ public sealed record PackUILayout
     /// <summary>How far the tiles of a group page reach from its centre, up and down.</summary>
     private const float TilesHalfHeight = 551;
 
-    private const float ToastHeight = 130;
     private const float UprightTopBar = 266;
     private const float UprightBottomBar = 165;
     private const float WideMargin = 20;
@@ -89,7 +88,7 @@ public sealed record PackUILayout
             Viewport = Place.Centre(new Vector2(0, gridY), new Vector2(Canvas.ReferenceWidth, MenuTemplates.PageSize.Y)),
             PageScale = k,
             Toast = Place.Centre(new Vector2(0, (tilesBottom + gridBottom) / 2), Vector2.Zero),
-            ToastScale = MathF.Min(1f, (tilesBottom - gridBottom) / ToastHeight),
+            ToastScale = MathF.Min(1f, (tilesBottom - gridBottom) / UISceneLayout.Room),
         };
     }
 
@@ -98,7 +97,7 @@ public sealed record PackUILayout
         var u = shape.Shorter / 1080f;
         var m = WideMargin * u;
         var touch = shape.TouchUnits;
-        var toastBand = ToastHeight * u;
+        var toastBand = UISceneLayout.Room * u;
         var bottom = -shape.Top + shape.Banner + toastBand;
 
         // The page first from the height below a top row of a first guess, then the side pieces from the page.
@@ -125,8 +124,8 @@ public sealed record PackUILayout
             Crowns = Place.At(Anchors.TopRight, new Vector2(-(m + ChipSize.X / 2 * s), -bar / 2), ChipSize),
             Previous = Place.Centre(new Vector2(-partX, gridY), PartSize),
             Next = Place.Centre(new Vector2(partX, gridY), PartSize),
-            Counter = Place.Centre(new Vector2(partX - part / 2, counterY), CounterSize) with { Pivot = Anchors.Left },
-            CounterAlignment = TextAnchor.MiddleLeft,
+            Counter = Place.Centre(new Vector2(partX, counterY), CounterSize),
+            CounterAlignment = TextAnchor.MiddleCenter,
             BarScale = s,
             Viewport = Place.Centre(new Vector2(0, gridY), new Vector2(MenuTemplates.PageSize.X * p + 2 * m, MenuTemplates.PageSize.Y * p)),
             PageScale = p,

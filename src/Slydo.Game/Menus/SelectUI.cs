@@ -57,6 +57,10 @@ public sealed class SelectUI : Behaviour
         InitSettingsMenu();
         InitHelpMenu();
         InitQuitMenu();
+        FocusScope.Of(gameObject).firstSelected = m_playButton;
+        FocusScope.Of(transSettingsMenu).firstSelected = m_setSoundButton;
+        FocusScope.Of(transHelpMenu).firstSelected = m_helpCloseButton;
+        FocusScope.Of(transQuitMenu).firstSelected = m_quitConfirmButton;
     }
 
     private void InitMainMenu()
@@ -199,11 +203,6 @@ public sealed class SelectUI : Behaviour
     {
         if (Input.GetKeyDown(KeyCode.E))
             UISceneManager.instance!.ShowTips(VideoNotAvailable);
-        if (isQuitShow && Input.GetKeyDown(KeyCode.Return))
-        {
-            m_quitConfirmButton.onClick.Invoke();
-            return;
-        }
         if (!Input.backKeyDown)
             return;
         switch (UISceneManager.m_nowUIName)

@@ -31,21 +31,17 @@ public sealed record SelectUILayout
     public static readonly Place PlayIcon = Place.Centre(new Vector2(-118, 8), new Vector2(96, 96));
     public static readonly Place PlayCaption = Place.Centre(new Vector2(50, 8), new Vector2(400, 140));
 
-    /// <summary>The toast's design height; it is shown at <see cref="ToastScale"/>.</summary>
-    private const float ToastHeight = 110;
-
     /// <summary>Gap between the logo and the buttons, and margins, in a wide window.</summary>
     private const float Gap = 90;
     private const float WideMargin = 28;
 
-    /// <summary>How far the buttons reach in the column: from above the play button's pulse to below SETTINGS.</summary>
+    /// <summary>How far the buttons reach in the column: from above the play button's pulse to below SETTINGS; as wide as the pulse.</summary>
     private const float ButtonsTop = 150;
     private const float ButtonsBottom = -470;
     private const float ButtonsWidth = 660;
 
-    /// <summary>How far the logo's pieces reach in the logo: from the glow's top to the tagline's (and the footer's) bottom.</summary>
+    /// <summary>In a wide window the footer stands under the tagline; the logo then reaches from the glow's top to the footer's bottom.</summary>
     private const float LogoTop = 430;
-    private const float LogoBottom = -230;
     private const float WideVersionY = -280;
     private const float WideLogoBottom = -310;
 
@@ -90,7 +86,7 @@ public sealed record SelectUILayout
             Version = version,
             VersionInLogo = false,
             Toast = Place.Centre(new Vector2(0, (below + above) / 2 - shape.Top), Vector2.Zero),
-            ToastScale = MathF.Min(1f, (above - below) / ToastHeight),
+            ToastScale = MathF.Min(1f, (above - below) / UISceneLayout.Room),
         };
     }
 
@@ -101,7 +97,7 @@ public sealed record SelectUILayout
     private static SelectUILayout Wide(WindowShape shape)
     {
         var u = shape.Shorter / 1080f;
-        var toastBand = ToastHeight * u + 2 * WideMargin * u;
+        var toastBand = UISceneLayout.Room * u + WideMargin * u;
         var bottom = -shape.Top + shape.Banner + toastBand;
         var top = shape.Top - WideMargin * u;
         var room = top - bottom;
@@ -122,7 +118,7 @@ public sealed record SelectUILayout
 
         // The column is the buttons' group, scaled by b; the logo inside it is scaled back to l.
         var columnY = centreY - (ButtonsTop + ButtonsBottom) / 2 * b;
-        var logoInColumn = new Vector2((logoX - 0) / b, (centreY - columnY) / b - (LogoTop + WideLogoBottom) / 2 * l / b);
+        var logoInColumn = new Vector2(logoX / b, (centreY - columnY) / b - (LogoTop + WideLogoBottom) / 2 * l / b);
         var buttonX = buttonsX / b;
         return new SelectUILayout
         {

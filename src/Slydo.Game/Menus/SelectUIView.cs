@@ -66,8 +66,12 @@ public static class SelectUIView
             d.HelpText.ApplyTo(help.text);
             TouchTarget.Keep(Rect(ui.m_setCloseButton), s, d.SettingsScale);
             TouchTarget.Keep(Rect(ui.m_helpCloseButton), s, d.HelpScale);
-            foreach (var pill in new[] { ui.m_setSoundButton, ui.m_setHelpButton, ui.m_setPrivacyButton, ui.m_setQuitButton })
-                TouchTarget.Keep(Rect(pill), s, d.SettingsScale);
+            var pills = new[] { ui.m_setSoundButton, ui.m_setHelpButton, ui.m_setPrivacyButton, ui.m_setQuitButton };
+            for (var i = 0; i < pills.Length; i++)
+            {
+                d.SettingsButtons[i].ApplyTo(Rect(pills[i]));
+                TouchTarget.Keep(Rect(pills[i]), s, d.SettingsScale);
+            }
         });
         return ui;
     }
@@ -92,15 +96,15 @@ public static class SelectUIView
         ShrinkToFit.On(title);
         ui.m_setCloseButton = UiKit.RoundButton("btnClose", panel, layout.SettingsClose, "buttonRound", "icon.close");
 
-        ui.m_setSoundButton = UiKit.PillButton("btnSound", panel, MenuDialogLayout.Sound, "buttonBlue", "SOUND", 52, Palette.Ink, "icon.sound");
+        var places = layout.SettingsButtons;
+        ui.m_setSoundButton = UiKit.PillButton("btnSound", panel, places[0], "buttonBlue", "SOUND", 52, Palette.Ink, "icon.sound");
         var soundIcon = UiKit.IconOf(ui.m_setSoundButton).rectTransform;
         ui.imgSoundBar = UiKit.Image("imgSoundBar", ui.m_setSoundButton.transform,
             Place.Centre(soundIcon.anchoredPosition, soundIcon.sizeDelta), "icon.soundOff");
 
-        ui.m_setHelpButton = UiKit.PillButton("btnHelp", panel, MenuDialogLayout.Help, "buttonBlue", "HOW TO PLAY", 52, Palette.Ink, "icon.help");
-        ui.m_setPrivacyButton = UiKit.PillButton("btnPrivacy", panel, MenuDialogLayout.Privacy, "buttonBlue", "PRIVACY POLICY", 52, Palette.Ink,
-            "icon.privacy");
-        ui.m_setQuitButton = UiKit.PillButton("btnQuit", panel, MenuDialogLayout.Quit, "buttonRed", "QUIT", 52, Palette.Light, "icon.close");
+        ui.m_setHelpButton = UiKit.PillButton("btnHelp", panel, places[1], "buttonBlue", "HOW TO PLAY", 52, Palette.Ink, "icon.help");
+        ui.m_setPrivacyButton = UiKit.PillButton("btnPrivacy", panel, places[2], "buttonBlue", "PRIVACY POLICY", 52, Palette.Ink, "icon.privacy");
+        ui.m_setQuitButton = UiKit.PillButton("btnQuit", panel, places[3], "buttonRed", "QUIT", 52, Palette.Light, "icon.close");
         ui.transSettingsMenu = dialog;
         return (panel, title);
     }

@@ -10,8 +10,8 @@ namespace Slydo.Game.Ui;
 /// <summary>
 /// The builders of every scene's interface: rectangles, pictures, texts, buttons and dialogs in the game's
 /// style, each placed by a <see cref="Place"/> in canvas units of the 1080-wide reference. Pictures named by
-/// a string come from the art kit; a picture with a border stretches by nine-slice. A button tints its face,
-/// and its icons dim with it while it cannot be used.
+/// a string come from the art kit; a picture with a border stretches by nine-slice. A button tints its face
+/// (hovered, held, off), and its icons dim with it while it cannot be used.
 /// </summary>
 public static class UiKit
 {
@@ -175,21 +175,39 @@ public static class UiKit
 
     /// <summary>
     /// A dialog as the transitions expect it: a full-screen dimming image "imgBlack" first, which takes every
-    /// touch meant for what lies below, and the panel second, at its resting place. Starts hidden.
+    /// touch meant for what lies below, and the panel second, at its resting place. The keyboard keeps to it while
+    /// it is open (a focus scope). Starts hidden.
     /// </summary>
     public static DialogParts Dialog(string name, Transform parent, Place panel, string panelSprite = "panel")
     {
         var root = Stretch(name, parent);
         Solid("imgBlack", root, Place.Fill, Color.Clear, raycast: true);
         var face = Image("panel", root, panel, panelSprite, raycast: true);
+        root.gameObject.AddComponent<FocusScope>();
         root.gameObject.SetActive(false);
         return new DialogParts(root.gameObject, face.rectTransform);
+    }
+
+    /// <summary>
+    /// The tints of the game's buttons: a face dims a little while the pointer hovers over it and more while it is
+    /// held, so a desktop player sees what a click would press.
+    /// </summary>
+    public static ColorBlock ButtonTints
+    {
+        get
+        {
+            var tints = ColorBlock.defaultColorBlock;
+            tints.highlightedColor = Palette.Hover;
+            tints.pressedColor = Palette.Pressed;
+            return tints;
+        }
     }
 
     private static Button Pressable(Image face)
     {
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
+        button.colors = ButtonTints;
         return button;
     }
 }

@@ -143,6 +143,9 @@ public sealed class MenuTestHost : IDisposable
     /// <summary>Presses and releases the back key (Backspace).</summary>
     public void Back() => Host.PressKey(KeyCode.Backspace);
 
+    /// <summary>Presses and releases keys one after another (<see cref="KeyPresses.Press"/>): "Down Tab Shift+Tab Enter PageDown".</summary>
+    public void Keys(string keys) => KeyPresses.Press(Host, keys);
+
     public void Dispose()
     {
         DataSaveAndLoad.WaitForPendingSaves(TimeSpan.FromSeconds(10));

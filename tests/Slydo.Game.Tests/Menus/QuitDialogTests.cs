@@ -71,8 +71,10 @@ public sealed class QuitDialogTests
     public void The_back_key_again_within_the_gate_leaves_the_question_open_and_Enter_elsewhere_quits_nothing()
     {
         using var game = Start();
+        game.TapAndSettle(game.Select.m_settingsButton);
         game.Host.PressKey(KeyCode.Return);
         Assert.False(game.Host.Engine.QuitRequested);
+        game.TapAndSettle(game.Select.m_setCloseButton);
         game.Host.StepSeconds(UISceneManager.BackKeyInterval);
         game.Back();
         game.Host.StepSeconds(0.3f);

@@ -145,46 +145,8 @@ public sealed class GameSceneFixture : IDisposable
 
     public void PressBack() => Host.PressKey(KeyCode.Escape);
 
-    /// <summary>
-    /// Presses and releases keys one after another, named as in "Tab Shift+Tab Space Enter Left Right Up Down
-    /// Esc Ctrl+Z U PageDown"; a modifier ("Shift+", "Ctrl+", "RightCtrl+", "Alt+") is held around its key.
-    /// </summary>
-    public void Keys(string keys)
-    {
-        foreach (var name in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var plus = name.LastIndexOf('+');
-            var modifier = plus < 0 ? KeyCode.None : name[..plus] switch
-            {
-                "Shift" => KeyCode.LeftShift,
-                "Ctrl" => KeyCode.LeftControl,
-                "RightCtrl" => KeyCode.RightControl,
-                "Alt" => KeyCode.LeftAlt,
-                var other => throw new ArgumentException($"no modifier \"{other}\"", nameof(keys)),
-            };
-            var key = name[(plus + 1)..] switch
-            {
-                "Enter" => KeyCode.Return,
-                "Esc" => KeyCode.Escape,
-                "Left" => KeyCode.LeftArrow,
-                "Right" => KeyCode.RightArrow,
-                "Up" => KeyCode.UpArrow,
-                "Down" => KeyCode.DownArrow,
-                var other => Enum.Parse<KeyCode>(other),
-            };
-            if (modifier != KeyCode.None)
-            {
-                Host.KeyDown(modifier);
-                Host.Step();
-            }
-            Host.PressKey(key);
-            if (modifier != KeyCode.None)
-            {
-                Host.KeyUp(modifier);
-                Host.Step();
-            }
-        }
-    }
+    /// <summary>Presses and releases keys one after another (<see cref="KeyPresses.Press"/>): "Tab Shift+Tab Space Enter Esc Ctrl+Z".</summary>
+    public void Keys(string keys) => KeyPresses.Press(Host, keys);
 
     /// <summary>Steps until no car animates or glides and the black cover has gone.</summary>
     public void Settle() => Host.StepUntil(() =>

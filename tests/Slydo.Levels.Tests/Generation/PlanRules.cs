@@ -1,5 +1,5 @@
+using Slydo.Core.Generation;
 using Slydo.Core.Puzzle;
-using Slydo.Levels.Generation;
 
 namespace Slydo.Levels.Tests.Generation;
 
@@ -31,8 +31,9 @@ internal static class PlanRules
             if (pack.LastRecord is not null)
                 Assert.Equal(Cars(pack.LastRecord), Cars(levels[^1].m_initString));
             var generated = levels.Skip(pack.FirstRecord is null ? 0 : 1).SkipLast(pack.LastRecord is null ? 0 : 1);
-            Assert.All(generated, m => Assert.InRange(m.minTime, pack.MinMoves, pack.MaxMoves));
+            Assert.All(generated, m => Assert.InRange(m.minTime, pack.Band.Min, pack.Band.Max));
         }
+        Assert.Empty(NearCopyCheck.Defects(string.Join("\n", lines)));
     }
 
     /// <summary>The cars of a record, whatever their order.</summary>

@@ -3,15 +3,16 @@ using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Ads.Client;
 using Slydo.Game.Art;
+using Slydo.Game.Config;
 using Slydo.Game.Ui;
 
 namespace Slydo.Game.Ads.Overlay;
 
 /// <summary>
-/// The UI of the ad overlays, built once under the overlay canvas: a banner strip, and a full-screen card
-/// whose dark backdrop takes every touch while it is up; both laid out again when the window changes shape.
-/// <see cref="Refresh"/> shows what the model holds; texts and states change only when the model's version
-/// moves, the progress bar every frame.
+/// The UI of the ad overlays, built once under the overlay canvas: a banner strip with its Open button, which
+/// opens the maker's page like the rest of the strip, and a full-screen card whose dark backdrop takes every
+/// touch while it is up; both laid out again when the window changes shape. <see cref="Refresh"/> shows what
+/// the model holds; texts and states change only when the model's version moves, the progress bar every frame.
 /// </summary>
 public sealed class AdOverlayView
 {
@@ -53,16 +54,20 @@ public sealed class AdOverlayView
         _layout = AdOverlayLayout.For(WindowShape.Current);
 
         Banner = UiKit.Button("Banner", canvas, _layout.Banner(top: false, width: 0), Palette.AdBanner);
-        Banner.colors = Tints(ColorBlock.defaultColorBlock);
-        Banner.onClick.AddListener(model.ClickBanner);
+        Banner.colors = Tints(UiKit.ButtonTints);
+        Banner.onClick.AddListener(() =>
+        {
+            model.ClickBanner();
+            Application.OpenURL(GameConfig.Current.Ads.MakerPageUrl);
+        });
         _banner = Banner.image!.rectTransform;
         var badge = Badge(_banner, AdOverlayLayout.BannerBadge, art);
         var title = UiKit.Label("Title", _banner, AdOverlayLayout.BannerTitle, "Test advertisement", 40, Color.White, TextAnchor.LowerLeft);
         var subtitle = UiKit.Label("Subtitle", _banner, AdOverlayLayout.BannerSubtitle, "Shown by the desktop ad service", 28, Palette.AdBannerText,
             TextAnchor.UpperLeft);
-        var open = UiKit.Image("Open", _banner, AdOverlayLayout.BannerOpen, art.Pill, Palette.Accent);
-        UiKit.Label("Text", open.transform, Place.Fill, "Open", 34, Palette.Ink);
-        _bannerPieces = [badge, title.rectTransform, subtitle.rectTransform, open.rectTransform];
+        Open = UiKit.Image("Open", _banner, AdOverlayLayout.BannerOpen, art.Pill, Palette.Accent);
+        UiKit.Label("Text", Open.transform, Place.Fill, "Open", 34, Palette.Ink);
+        _bannerPieces = [badge, title.rectTransform, subtitle.rectTransform, Open.rectTransform];
         _bannerEdge = UiKit.Solid("Edge", _banner, _layout.BannerEdge(false), Palette.BoardFrameLight).rectTransform;
 
         var card = UiKit.Stretch("Card", canvas);
@@ -92,7 +97,7 @@ public sealed class AdOverlayView
         _countdown = UiKit.Label("Countdown", panel, _layout.Countdown, "", 40, Palette.Ink);
 
         _close = UiKit.Button("Close", panel, _layout.Close, art.Round);
-        _close.colors = Tints(ColorBlock.defaultColorBlock);
+        _close.colors = Tints(UiKit.ButtonTints);
         _close.onClick.AddListener(() => model.CloseCard());
         _closeFace = _close.image!;
         _closeFace.color = Palette.Ink;
@@ -102,8 +107,11 @@ public sealed class AdOverlayView
         Relayout.Keep(canvas.gameObject, Layout);
     }
 
-    /// <summary>The banner strip; a tap on it is the banner's click.</summary>
+    /// <summary>The banner strip; a tap on it (its Open button among the rest) is the banner's click, and opens the maker's page.</summary>
     public Button Banner { get; }
+
+    /// <summary>The banner's Open button, which the whole strip stands behind.</summary>
+    public Image Open { get; }
 
     /// <summary>The card's close button.</summary>
     public Button Close => _close;

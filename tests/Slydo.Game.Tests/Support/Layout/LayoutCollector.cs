@@ -27,12 +27,33 @@ public static class LayoutCollector
         return new LayoutSnapshot(screen, host.Backend.ScreenWidth, host.Backend.ScreenHeight, elements, Board(host, drawn), null);
     }
 
-    /// <summary>An open dialog: what lies under the panel's parent (the dialog), and the panel's box.</summary>
-    public static LayoutSnapshot Dialog(HeadlessHost host, string screen, RectTransform panel)
+    /// <summary>The keyboard's focus ring where it is drawn, as the only element, named by the control it rings.</summary>
+    public static LayoutSnapshot FocusRing(HeadlessHost host, string screen)
+    {
+        var drawn = host.Inspect();
+        var elements = new List<LayoutElement>();
+        if (EventSystem.current?.focusRing is { target: { } control } ring && ring.GetComponent<Graphic>() is { } picture
+            && drawn.Find(picture) is { Opacity: > 0 } item)
+            elements.Add(new LayoutElement(PathOf(control.transform), item.Rect, ring, null) { IsFocusRing = true });
+        return new LayoutSnapshot(screen, host.Backend.ScreenWidth, host.Backend.ScreenHeight, elements, null, null);
+    }
+
+    /// <summary>
+    /// An open dialog: what lies under the panel's parent (the dialog), and the panel's box; and what lies under
+    /// <paramref name="over"/>, shown over the dialog (a toast).
+    /// </summary>
+    public static LayoutSnapshot Dialog(HeadlessHost host, string screen, RectTransform panel, Transform? over = null)
     {
         var drawn = host.Inspect();
         var elements = new List<LayoutElement>();
         Walk(panel.parent ?? panel, go => Add(go, drawn, elements));
+        if (over is not null)
+        {
+            var own = elements.Count;
+            Walk(over, go => Add(go, drawn, elements));
+            for (var i = own; i < elements.Count; i++)
+                elements[i] = elements[i] with { IsOverDialog = true };
+        }
         var face = panel.gameObject.GetComponent<Graphic>();
         if (face is null || drawn.Find(face) is not { Opacity: > 0 } item)
             throw new InvalidOperationException($"{screen}: the dialog's panel is not on screen");

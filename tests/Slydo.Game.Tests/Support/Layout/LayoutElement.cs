@@ -12,5 +12,11 @@ public sealed record LayoutElement(string Path, Rect Rect, Component Source, But
     /// <summary>The ad's own surface (the banner strip), whose height the banner rule fixes.</summary>
     public bool IsAdSurface { get; init; }
 
-    public override string ToString() => $"{(IsButton ? "button" : "text")} {Path}";
+    /// <summary>The keyboard's focus ring, drawn over the control it rings: only the window rule applies to it.</summary>
+    public bool IsFocusRing { get; init; }
+
+    /// <summary>Shown over an open dialog (a toast): kept off the dialog's pieces, but not part of its panel.</summary>
+    public bool IsOverDialog { get; init; }
+
+    public override string ToString() => $"{(IsFocusRing ? "focus ring on" : IsButton ? "button" : "text")} {Path}";
 }

@@ -1,5 +1,6 @@
 using Slydo.Core.Catalogue;
 using Slydo.Engine.Host;
+using Slydo.Engine.Inputs;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Ads.Contract;
@@ -70,8 +71,27 @@ public sealed class LayoutGame : IDisposable
     /// <summary>Checks the base screen on show.</summary>
     public LayoutSnapshot Screen(string name) => Keep(LayoutCollector.Screen(Host, name));
 
-    /// <summary>Checks the open dialog whose panel is <paramref name="panel"/>.</summary>
-    public LayoutSnapshot Dialog(string name, RectTransform panel) => Keep(LayoutCollector.Dialog(Host, name, panel));
+    /// <summary>Checks the open dialog whose panel is <paramref name="panel"/>, and what lies under <paramref name="over"/> over it.</summary>
+    public LayoutSnapshot Dialog(string name, RectTransform panel, Transform? over = null) => Keep(LayoutCollector.Dialog(Host, name, panel, over));
+
+    /// <summary>
+    /// Checks the keyboard's focus ring on every control of the screen or dialog in front: Tab steps through them
+    /// until the focus comes back to where it began.
+    /// </summary>
+    public void FocusRings(string name)
+    {
+        var events = EventSystem.current!;
+        var seen = new HashSet<Selectable>();
+        for (var i = 0; i < 60; i++)
+        {
+            Host.PressKey(KeyCode.Tab);
+            if (events.focused is not { } control || !seen.Add(control))
+                break;
+            Keep(LayoutCollector.FocusRing(Host, name));
+        }
+        if (seen.Count == 0)
+            _faults.Add($"{name} at {Size}: no control takes the keyboard's focus");
+    }
 
     /// <summary>Changes the window's size between two frames, as a live resize does.</summary>
     public void Resize(int width, int height)

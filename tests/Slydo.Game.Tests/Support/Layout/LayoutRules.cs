@@ -8,7 +8,7 @@ namespace Slydo.Game.Tests.Support.Layout;
 /// screen none of them on the board and no two on each other (a button and its own label or icon excepted);
 /// in a dialog all of them inside its panel and none on another, the panel wholly inside the window; every
 /// button at least <see cref="MinButton"/> pixels on its shorter side; the board at least
-/// <see cref="MinBoardShare"/> of the window's shorter side. Each broken rule is one message naming the
+/// <see cref="MinBoardShare"/> of the window's shorter side; the keyboard's focus ring inside the window. Each broken rule is one message naming the
 /// screen, the element and the rule.
 /// </summary>
 public static class LayoutRules
@@ -29,7 +29,9 @@ public static class LayoutRules
         {
             if (!Inside(e.Rect, s.Window))
                 Fault(e.ToString(), $"not inside the window ({Show(e.Rect)})");
-            if (s.Panel is { } panel && !Inside(e.Rect, panel))
+            if (e.IsFocusRing)
+                continue;
+            if (s.Panel is { } panel && !e.IsOverDialog && !Inside(e.Rect, panel))
                 Fault(e.ToString(), $"not inside the dialog's panel ({Show(e.Rect)} outside {Show(panel)})");
             if (e.IsButton && !e.IsAdSurface && MathF.Min(e.Rect.width, e.Rect.height) < MinButton - Slack)
                 Fault(e.ToString(), $"smaller than {MinButton} px on its shorter side ({Show(e.Rect)})");
