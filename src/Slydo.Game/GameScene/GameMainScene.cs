@@ -49,12 +49,13 @@ public static class GameMainScene
         GameSceneHud.TitleBar(manager, root, relayout);
         GameSceneHud.ButtonBar(manager, root, relayout);
         GameSceneHud.SolvingPrompt(manager, root, relayout);
-        GameSceneHud.Toast(manager, root, relayout);
         GameSceneGuide.Build(manager, root, relayout);
         GameScenePassWindow.Build(manager, root, relayout);
         GameSceneDialogs.RateWindow(manager, root, relayout);
         GameSceneDialogs.PauseWindow(manager, root, relayout);
         GameSceneDialogs.HelpWindow(manager, root, relayout);
+        // Over the windows, so that news shown while one is open is not dimmed with the level.
+        GameSceneHud.Toast(manager, root, relayout);
         GameSceneHud.DevelopmentButtons(manager, root, relayout, Options.Debug);
 
         manager.gameBlack = UiKit.Solid("gameBlack", root, Place.Fill, Color.Black, raycast: true);

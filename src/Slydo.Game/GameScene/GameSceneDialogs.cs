@@ -112,8 +112,10 @@ internal static class GameSceneDialogs
         relayout.Add(l =>
         {
             GameSceneRelayout.PlacePanel(panel, l.Windows.RatePanel, l.Windows.RateScale);
-            foreach (var button in m.btnsStar.Append(m.btnRateClose).Append(m.btnRate))
-                GameSceneRelayout.Touch(button, l.Shape, l.Windows.RateScale);
+            GameSceneRelayout.PlaceRow(m.btnsStar, Enumerable.Range(0, m.btnsStar.Count).Select(GameWindowLayout.RateStar).ToArray(), l.Shape,
+                l.Windows.RateScale, GameWindowLayout.Reach(GameWindowLayout.RateSize.X, 0));
+            GameSceneRelayout.Touch(m.btnRateClose, l.Shape, l.Windows.RateScale);
+            GameSceneRelayout.Touch(m.btnRate, l.Shape, l.Windows.RateScale);
         });
     }
 }

@@ -74,7 +74,8 @@ internal static class GameSceneGuide
             GameSceneRelayout.PlacePanel(great, d.GreatPanel, d.GreatScale);
             GameSceneRelayout.Touch(m.btnGuideContinue, l.Shape, d.GreatScale);
             GameSceneRelayout.PlacePanel(skip, d.SkipPanel, d.SkipScale);
-            GameSceneRelayout.PlacePair(m.btnSkipClose, m.btnSkipConfirm, GameWindowLayout.SkipCancel, GameWindowLayout.SkipConfirm, l.Shape, d.SkipScale);
+            GameSceneRelayout.PlaceRow([m.btnSkipClose, m.btnSkipConfirm], [GameWindowLayout.SkipCancel, GameWindowLayout.SkipConfirm], l.Shape, d.SkipScale,
+                GameWindowLayout.Reach(GameWindowLayout.SkipSize.X, 0));
             m.guideFinger.Refresh();
         });
     }

@@ -133,7 +133,10 @@ internal static class GameSceneHud
         relayout.Add(l => l.Windows.PromptPanel.ApplyTo(prompt, l.Windows.PromptScale));
     }
 
-    /// <summary>The toast: a holder placed by the layout, the panel resting at its centre and rising into it as the toast shows.</summary>
+    /// <summary>
+    /// The toast: a holder placed by the layout, the panel resting at its centre and rising into it as the toast
+    /// shows; while a window is open it rests in the band the windows keep free above the strip.
+    /// </summary>
     public static void Toast(GameMainSceneManager m, Transform root, GameSceneRelayout relayout)
     {
         var layout = relayout.Layout;
@@ -150,7 +153,15 @@ internal static class GameSceneHud
         tips.txtTips = text;
         tips.tipsAnim = animation;
         m.tipsManager = tips;
-        relayout.Add(l => l.Toast.ApplyTo(host, l.ToastScale));
+        void Rest(GameSceneLayout l)
+        {
+            if (m.isSecWndOpen)
+                l.Windows.Toast.ApplyTo(host, l.Windows.ToastScale);
+            else
+                l.Toast.ApplyTo(host, l.ToastScale);
+        }
+        tips.beforeShow = () => Rest(relayout.Layout);
+        relayout.Add(Rest);
     }
 
     public static void DevelopmentButtons(GameMainSceneManager m, Transform root, GameSceneRelayout relayout, bool visible)

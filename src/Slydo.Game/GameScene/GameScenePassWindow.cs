@@ -79,7 +79,8 @@ internal static class GameScenePassWindow
             d.Badge.ApplyTo(m.imgNewBest.rectTransform!);
             d.MoveText.ApplyTo(move.rectTransform);
             d.BestText.ApplyTo(best.rectTransform);
-            GameSceneRelayout.PlacePair(m.btnPassPlayAgain, m.btnPassNextLvl, d.PlayAgain, d.NextLevel, l.Shape, d.PassScale);
+            GameSceneRelayout.PlaceRow([m.btnPassPlayAgain, m.btnPassNextLvl], [d.PlayAgain, d.NextLevel], l.Shape, d.PassScale,
+                GameWindowLayout.Reach(d.PassWidth, (d.PlayAgain.Position.X + d.NextLevel.Position.X) / 2));
         });
     }
 

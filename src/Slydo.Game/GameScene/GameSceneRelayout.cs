@@ -53,23 +53,29 @@ internal sealed class GameSceneRelayout
     }
 
     /// <summary>
-    /// Places two buttons side by side, each grown to the touch size if need be, and moves them apart as far as
-    /// they grew so that they keep the gap they were designed with.
+    /// Places a row of controls of one size, evenly spaced, each grown to the touch size if need be, and moves
+    /// them apart as far as they grew so that they keep the gap they were designed with. Where the grown row
+    /// would reach further than <paramref name="reach"/> from its centre, wide buttons grow only as far as it
+    /// fits and make up the rest of the touch size in height.
     /// </summary>
-    public static void PlacePair(Component first, Component second, Place a, Place b, WindowShape shape, float scale)
+    public static void PlaceRow(IReadOnlyList<Component> controls, IReadOnlyList<Place> places, WindowShape shape, float scale, float reach)
     {
-        var left = first.gameObject.rectTransform!;
-        var right = second.gameObject.rectTransform!;
-        a.ApplyTo(left);
-        b.ApplyTo(right);
-        Touch(first, shape, scale);
-        Touch(second, shape, scale);
-        var growth = left.localScale.X;
-        var centre = (a.Position + b.Position) / 2;
-        var half = (b.Position.X - a.Position.X) / 2;
-        var gap = 2 * half - a.Size.X;
-        var spread = MathF.Max(half, a.Size.X * growth / 2 + gap / 2);
-        left.anchoredPosition = new Vector2(centre.X - spread, a.Position.Y);
-        right.anchoredPosition = new Vector2(centre.X + spread, b.Position.Y);
+        var count = places.Count;
+        var size = places[0].Size;
+        var centre = (places[0].Position.X + places[count - 1].Position.X) / 2;
+        var pitch = count > 1 ? (places[count - 1].Position.X - places[0].Position.X) / (count - 1) : 0f;
+        var gap = pitch - size.X;
+        var growth = shape.TouchGrowth(MathF.Min(size.X, size.Y), scale);
+        var fits = (2 * reach - (count - 1) * gap) / (count * size.X);
+        var wide = size.Y < size.X ? Math.Clamp(fits, 1f, growth) : growth;
+        var step = MathF.Max(pitch, size.X * wide + gap);
+        for (var i = 0; i < count; i++)
+        {
+            var rect = controls[i].gameObject.rectTransform!;
+            places[i].ApplyTo(rect);
+            rect.localScale = new Vector3(wide, wide, 1f);
+            rect.sizeDelta = size with { Y = size.Y * growth / wide };
+            rect.anchoredPosition = new Vector2(centre + (i - (count - 1) / 2f) * step, places[i].Position.Y);
+        }
     }
 }

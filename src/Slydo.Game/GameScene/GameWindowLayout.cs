@@ -1,11 +1,13 @@
 using System.Numerics;
+using Slydo.Engine.UI;
 using Slydo.Game.Ui;
 
 namespace Slydo.Game.GameScene;
 
 /// <summary>
 /// Where the game scene's windows sit: each panel centred above the banner strip and scaled, never beyond its
-/// designed size, to fit between the window's edges; what lies on a panel keeps its designed place. The pass
+/// designed size, to fit between the window's edges, keeping clear of a band above the strip where a toast
+/// shown over a window rests; what lies on a panel keeps its designed place. The pass
 /// and help windows stand upright where that lets them be larger and lie on their side elsewhere (the stars
 /// or the video beside the texts instead of above them).
 /// </summary>
@@ -29,6 +31,13 @@ public sealed record GameWindowLayout
 
     /// <summary>A window's close button in the top-right corner of an upright panel.</summary>
     public static Place Close(float y) => Place.Centre(new Vector2(PanelWidth / 2 - 90, y), new Vector2(110, 110));
+
+    /// <summary>The height of the toast's band over the windows, at the toast's designed size: its panel and a gap each side.</summary>
+    public const float ToastRoom = 128;
+
+    /// <summary>Where a toast shown while a window is open rests (in the band above the strip), and its scale.</summary>
+    public Place Toast { get; init; } = Place.Centre(new Vector2(0, ToastRoom / 2), GameSceneLayout.ToastPanel.Size);
+    public float ToastScale { get; init; } = 1;
 
     /// <summary>Each window's panel, and the scale it is shown at.</summary>
     public Place PausePanel { get; init; } = Place.Centre(Vector2.Zero, PauseSize);
@@ -123,6 +132,12 @@ public sealed record GameWindowLayout
     public static readonly Place PromptText = Place.Centre(new Vector2(60, 18), new Vector2(320, 80));
     public static Place PromptDot(int index) => Place.Centre(new Vector2(-30 + index * 34, -42), new Vector2(40, 40));
 
+    /// <summary>How far a row of buttons centred at <paramref name="x"/> may reach each way on a panel <paramref name="width"/> wide, keeping the margin to its edge.</summary>
+    public static float Reach(float width, float x) => width / 2 - Margin - MathF.Abs(x);
+
+    /// <summary>The pass window's width as it stands or lies.</summary>
+    public float PassWidth => PassLies ? PassLying.X : PassUpright.X;
+
     /// <summary>Whether the help window lies on its side, and the pass window.</summary>
     public bool HelpLies { get; init; }
     public bool PassLies { get; init; }
@@ -149,6 +164,8 @@ public sealed record GameWindowLayout
             HelpScale = Scale(helpLies ? HelpLying : HelpUpright, shape),
             PassLies = passLies,
             HelpLies = helpLies,
+            Toast = Place.Centre(new Vector2(0, StripTop(shape) + ToastBand(shape) / 2), GameSceneLayout.ToastPanel.Size),
+            ToastScale = ToastBandScale(shape),
         };
         if (passLies)
             layout = layout with
@@ -177,13 +194,31 @@ public sealed record GameWindowLayout
         return layout;
     }
 
-    /// <summary>The scale that fits a panel of <paramref name="size"/> between the edges, above the strip, never above 1.</summary>
+    /// <summary>
+    /// The scale that fits a panel of <paramref name="size"/> between the edges, above the strip and clear of the
+    /// toast's band, never above 1.
+    /// </summary>
     public static float Scale(Vector2 size, WindowShape shape)
     {
-        var room = shape.CanvasSize - new Vector2(2 * Margin, 2 * Margin + shape.Banner);
+        var room = shape.CanvasSize - new Vector2(2 * Margin, 2 * Margin + shape.Banner + ToastBand(shape));
         return MathF.Min(1f, MathF.Min(room.X / size.X, room.Y / size.Y));
     }
 
-    /// <summary>A panel of <paramref name="size"/>, centred above the strip.</summary>
-    public static Place Panel(Vector2 size, WindowShape shape) => Place.Centre(new Vector2(0, shape.Banner / 2), size);
+    /// <summary>
+    /// A panel of <paramref name="size"/>, centred above the strip, or raised just far enough that its lower edge
+    /// keeps clear of the toast's band.
+    /// </summary>
+    public static Place Panel(Vector2 size, WindowShape shape)
+    {
+        var half = size.Y * Scale(size, shape) / 2;
+        var lowest = StripTop(shape) + ToastBand(shape) + half;
+        return Place.Centre(new Vector2(0, MathF.Max(shape.Banner / 2, lowest)), size);
+    }
+
+    /// <summary>The toast over a window is shown as large as in an upright window of the reference, smaller in a window whose shorter side is less.</summary>
+    private static float ToastBandScale(WindowShape shape) => MathF.Min(1f, shape.Shorter / Canvas.ReferenceWidth);
+
+    private static float ToastBand(WindowShape shape) => ToastRoom * ToastBandScale(shape);
+
+    private static float StripTop(WindowShape shape) => -shape.Top + shape.Banner;
 }

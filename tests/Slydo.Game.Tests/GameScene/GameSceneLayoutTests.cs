@@ -5,15 +5,17 @@ using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
 using Slydo.Game.GameScene;
 using Slydo.Game.Menus;
+using Slydo.Game.Startup;
 using Slydo.Game.Tests.Support;
 using Slydo.Game.Tests.Support.Layout;
 
 namespace Slydo.Game.Tests.GameScene;
 
 /// <summary>
-/// A level of the game scene, with its toast, the keyboard's selection outline and every window over it, at
-/// every window size of the table, ads on and off, keeps the layout rules; texts take the room the window's
-/// font gives them.
+/// A level of the game scene, with its toast, the keyboard's selection outline and every window over it (the
+/// keyboard's focus ring on each of their controls, a toast over them), and the first start's tutorial with its
+/// windows, at every window size of the table, ads on and off, keep the layout rules; texts take the room the
+/// window's font gives them.
 /// </summary>
 [Collection(StaticsCollection.Name)]
 public sealed class GameSceneLayoutTests
@@ -35,9 +37,11 @@ public sealed class GameSceneLayoutTests
         var scene = GameMainSceneManager.instance!;
 
         run.Screen("level");
-        scene.tipsManager.ShowTips(GameMainSceneManager.NoVideoTip);
-        host.StepSeconds(0.4f);
+        Toast(run, GameMainSceneManager.NoVideoTip);
         run.Screen("level with a toast");
+        host.StepSeconds(1.5f);
+        Toast(run, LinkFailureToast.Text);
+        run.Screen("level with the toast of a link no browser opened");
         host.StepSeconds(1.5f);
 
         host.PressKey(KeyCode.Tab);
@@ -46,6 +50,9 @@ public sealed class GameSceneLayoutTests
         AssertOutlineOnItsCar(host, scene);
 
         Open(run, "pause", () => scene.OpenAndClosePauseWindow(true), scene.transPauseWindow);
+        Toast(run, SaveFailureToast.Text);
+        run.Dialog("pause with a toast", Panel(scene.transPauseWindow), scene.tipsManager.transform);
+        host.StepSeconds(1.5f);
         Open(run, "help", () => scene.OpenAndCloseHelpWindow(true), scene.transHelpWindow);
         scene.OpenAndCloseHelpWindow(false);
         scene.OpenAndClosePauseWindow(false);
@@ -59,32 +66,60 @@ public sealed class GameSceneLayoutTests
         host.Step();
         run.Dialog("solving prompt", Face(scene.m_SolvingPrompt));
         scene.OpenAndCloseSolvingWindow(false);
-
-        scene.HideAllUI();
-        scene.OpenAndCloseGuideWnd(true);
         host.Step();
-        run.Dialog("tutorial panel", scene.transTipsWindow.rectTransform!);
-        Open(run, "skip", () => scene.OpenAndCloseSkipWnd(true), scene.transGuideSkipWnd);
-        scene.OpenAndCloseSkipWnd(false);
-        Open(run, "great", () => scene.OpenAndCloseGreateWnd(true), scene.transGuideGreateWnd);
-        scene.OpenAndCloseGreateWnd(false);
-        scene.OpenAndCloseGuideWnd(false);
-        scene.ShowAllUI();
-        host.StepSeconds(1);
 
         scene.ShowPassWindow();
         host.StepUntil(() => scene.btnPassNextLvl.interactable, 10, "the pass window's buttons");
         host.StepSeconds(0.5f);
         run.Dialog("pass", Panel(scene.transPassWindow));
+        run.FocusRings("pass");
+        Toast(run, SaveFailureToast.Text);
+        run.Dialog("pass with a toast", Panel(scene.transPassWindow), scene.tipsManager.transform);
         run.AssertClean();
     }
 
-    /// <summary>Opens a window and reads it once its panel has slid in.</summary>
+    /// <summary>The tutorial on the first start: its panel and skip button beside the board, the skip question and the great window.</summary>
+    [SkippableTheory]
+    [MemberData(nameof(Sizes))]
+    public void The_first_starts_tutorial_and_its_windows_keep_the_layout_rules(int width, int height, bool ads)
+    {
+        var font = WindowFont.DejaVuSans;
+        Skip.If(font is null, $"{WindowFont.Family} is not installed");
+        using var run = new LayoutGame(width, height, ads, font!, finished: 0, firstStart: true);
+        run.Start();
+        var host = run.Host;
+        host.StepUntil(() => GameMainSceneManager.instance is { } s && s.transTipsWindow.activeInHierarchy
+            && !s.gameBlack.gameObject.activeSelf && !s.isLoadAnimPlay, 10, "the tutorial");
+        var scene = GameMainSceneManager.instance!;
+        host.StepSeconds(1);
+
+        run.Screen("tutorial");
+        run.Game.Back();
+        host.StepSeconds(AnimationManager.DialogSlide + 0.2f);
+        Assert.True(scene.transGuideSkipWnd.activeSelf);
+        run.Dialog("skip", Panel(scene.transGuideSkipWnd));
+        run.FocusRings("skip");
+        scene.OpenAndCloseSkipWnd(false);
+        host.StepSeconds(1);
+
+        Open(run, "great", () => scene.OpenAndCloseGreateWnd(true), scene.transGuideGreateWnd);
+        run.AssertClean();
+    }
+
+    /// <summary>Opens a window, reads it once its panel has slid in, and the focus ring on each of its controls.</summary>
     private static void Open(LayoutGame run, string name, Action open, GameObject window)
     {
         open();
         run.Host.StepSeconds(AnimationManager.DialogSlide + 0.2f);
         run.Dialog(name, Panel(window));
+        run.FocusRings(name);
+    }
+
+    /// <summary>Shows a toast in the game scene and lets it rise to its resting place.</summary>
+    private static void Toast(LayoutGame run, string text)
+    {
+        GameMainSceneManager.instance!.tipsManager.ShowTips(text);
+        run.Host.StepSeconds(0.4f);
     }
 
     private static RectTransform Panel(GameObject dialog) => (RectTransform)dialog.transform.GetChild(1);
