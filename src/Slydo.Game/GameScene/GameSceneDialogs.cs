@@ -29,10 +29,11 @@ internal static class GameSceneDialogs
         m.btnPauseResume = w.btnPauseResume = UiKit.PillButton("btnPauseResume", panel, GameWindowLayout.Resume, "buttonGreen", "RESUME", 48,
             Palette.Light, borderScale: 0.8f);
 
-        Button[] buttons = [w.btnPauseClose, w.btnPauseSound, w.btnPauseHelp, w.btnPauseLevel, w.btnPauseHome, w.btnPauseResume];
+        Button[] buttons = [w.btnPauseSound, w.btnPauseHelp, w.btnPauseLevel, w.btnPauseHome, w.btnPauseResume];
         relayout.Add(l =>
         {
             GameSceneRelayout.PlacePanel(panel, l.Windows.PausePanel, l.Windows.PauseScale);
+            GameSceneRelayout.PlaceClose(w.btnPauseClose, GameWindowLayout.PauseClose, GameWindowLayout.PauseSize, l.Shape, l.Windows.PauseScale);
             foreach (var button in buttons)
                 GameSceneRelayout.Touch(button, l.Shape, l.Windows.PauseScale);
         });
@@ -70,8 +71,7 @@ internal static class GameSceneDialogs
             var d = l.Windows;
             GameSceneRelayout.PlacePanel(panel, d.HelpPanel, d.HelpScale);
             d.HelpTitle.ApplyTo(title.rectTransform);
-            d.HelpClose.ApplyTo(m.btnHelpClose.gameObject.rectTransform!);
-            GameSceneRelayout.Touch(m.btnHelpClose, l.Shape, d.HelpScale);
+            GameSceneRelayout.PlaceClose(m.btnHelpClose, d.HelpClose, d.HelpLies ? GameWindowLayout.HelpLying : GameWindowLayout.HelpUpright, l.Shape, d.HelpScale);
             d.VideoFrame.ApplyTo(frame.rectTransform);
             d.Video.ApplyTo(video.rectTransform);
             d.HelpText.ApplyTo(hint.rectTransform);
@@ -86,7 +86,7 @@ internal static class GameSceneDialogs
         w.scene = m;
         w.btnsStar = m.btnsStar;
         w.transStar = m.transStar;
-        UiKit.Label("title", panel, GameWindowLayout.RateTitle, "ENJOYING SLYDO?", 68, Palette.Ink);
+        var title = UiKit.Label("title", panel, relayout.Layout.Windows.RateTitle, "ENJOYING SLYDO?", 68, Palette.Ink);
         UiKit.Label("text", panel, GameWindowLayout.RateText, "Tap the stars to rate the game", 40, Palette.Ink);
         m.btnRateClose = w.btnRateClose = CloseButton(panel, "btnRateClose", GameWindowLayout.RateClose);
 
@@ -114,7 +114,8 @@ internal static class GameSceneDialogs
             GameSceneRelayout.PlacePanel(panel, l.Windows.RatePanel, l.Windows.RateScale);
             GameSceneRelayout.PlaceRow(m.btnsStar, Enumerable.Range(0, m.btnsStar.Count).Select(GameWindowLayout.RateStar).ToArray(), l.Shape,
                 l.Windows.RateScale, GameWindowLayout.Reach(GameWindowLayout.RateSize.X, 0));
-            GameSceneRelayout.Touch(m.btnRateClose, l.Shape, l.Windows.RateScale);
+            l.Windows.RateTitle.ApplyTo(title.rectTransform);
+            GameSceneRelayout.PlaceClose(m.btnRateClose, GameWindowLayout.RateClose, GameWindowLayout.RateSize, l.Shape, l.Windows.RateScale);
             GameSceneRelayout.Touch(m.btnRate, l.Shape, l.Windows.RateScale);
         });
     }

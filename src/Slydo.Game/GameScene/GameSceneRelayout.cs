@@ -53,6 +53,25 @@ internal sealed class GameSceneRelayout
     }
 
     /// <summary>
+    /// Places a window's close button in its panel's top-right corner (<paramref name="panel"/> is the panel's size),
+    /// grown to the touch size if need be; a grown one reaches towards the corner, but no closer to the edges than
+    /// <see cref="MinCloseInset"/> (or its designed distance, if that is less), and grows inwards beyond that.
+    /// </summary>
+    public static void PlaceClose(Component close, Place place, Vector2 panel, WindowShape shape, float scale)
+    {
+        var rect = close.gameObject.rectTransform!;
+        place.ApplyTo(rect);
+        Touch(close, shape, scale);
+        var half = place.Size * rect.localScale.X / 2;
+        var inset = panel / 2 - (new Vector2(MathF.Abs(place.Position.X), MathF.Abs(place.Position.Y)) + place.Size / 2);
+        var kept = Vector2.Max(Vector2.Min(new Vector2(MinCloseInset), inset), inset - (half - place.Size / 2));
+        rect.anchoredPosition = panel / 2 - kept - half;
+    }
+
+    /// <summary>The least space between a grown close button and its panel's edges: the panel's picture has a rim of shadow there.</summary>
+    private const float MinCloseInset = 30;
+
+    /// <summary>
     /// Places a row of controls of one size, evenly spaced, each grown to the touch size if need be, and moves
     /// them apart as far as they grew so that they keep the gap they were designed with. Where the grown row
     /// would reach further than <paramref name="reach"/> from its centre, wide buttons grow only as far as it

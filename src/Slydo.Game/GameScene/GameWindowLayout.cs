@@ -30,7 +30,7 @@ public sealed record GameWindowLayout
     public static readonly Vector2 HelpLying = new(1560, 840);
 
     /// <summary>A window's close button in the top-right corner of an upright panel.</summary>
-    public static Place Close(float y) => Place.Centre(new Vector2(PanelWidth / 2 - 90, y), new Vector2(110, 110));
+    public static Place Close(float y) => Place.Centre(new Vector2(PanelWidth / 2 - 90, y), new Vector2(CloseSide, CloseSide));
 
     /// <summary>The height of the toast's band over the windows, at the toast's designed size: its panel and a gap each side.</summary>
     public const float ToastRoom = 128;
@@ -71,7 +71,7 @@ public sealed record GameWindowLayout
     public Place HelpText { get; init; } = Place.Centre(new Vector2(0, -420), new Vector2(760, 130));
 
     /// <summary>The rate window: title, text, close, the row of five stars, the rate button.</summary>
-    public static readonly Place RateTitle = Place.Centre(new Vector2(0, 280), new Vector2(700, 100));
+    public Place RateTitle { get; init; } = Place.Centre(new Vector2(0, 280), new Vector2(700, 100));
     public static readonly Place RateText = Place.Centre(new Vector2(0, 185), new Vector2(760, 60));
     public static readonly Place RateClose = Close(310);
     public static readonly Place RateStars = Place.Centre(new Vector2(0, 30), new Vector2(720, 150));
@@ -132,6 +132,12 @@ public sealed record GameWindowLayout
     public static readonly Place PromptText = Place.Centre(new Vector2(60, 18), new Vector2(320, 80));
     public static Place PromptDot(int index) => Place.Centre(new Vector2(-30 + index * 34, -42), new Vector2(40, 40));
 
+    /// <summary>A title on the close button's left, moved further left by as much as the close button grows to the touch size.</summary>
+    private static Place BesideClose(Place title, WindowShape shape, float scale) =>
+        title with { Position = title.Position - new Vector2(CloseSide * (shape.TouchGrowth(CloseSide, scale) - 1), 0) };
+
+    private const float CloseSide = 110;
+
     /// <summary>How far a row of buttons centred at <paramref name="x"/> may reach each way on a panel <paramref name="width"/> wide, keeping the margin to its edge.</summary>
     public static float Reach(float width, float x) => width / 2 - Margin - MathF.Abs(x);
 
@@ -164,6 +170,7 @@ public sealed record GameWindowLayout
             HelpScale = Scale(helpLies ? HelpLying : HelpUpright, shape),
             PassLies = passLies,
             HelpLies = helpLies,
+            RateTitle = BesideClose(Place.Centre(new Vector2(0, 280), new Vector2(700, 100)), shape, Scale(RateSize, shape)),
             Toast = Place.Centre(new Vector2(0, StripTop(shape) + ToastBand(shape) / 2), GameSceneLayout.ToastPanel.Size),
             ToastScale = ToastBandScale(shape),
         };
@@ -178,14 +185,14 @@ public sealed record GameWindowLayout
                 Badge = Place.Centre(new Vector2(-380, -200), new Vector2(440, 104)),
                 MoveText = Place.Centre(new Vector2(360, 120), new Vector2(600, 70)),
                 BestText = Place.Centre(new Vector2(360, 40), new Vector2(600, 70)),
-                PlayAgain = Place.Centre(new Vector2(175, -200), PassButton),
-                NextLevel = Place.Centre(new Vector2(545, -200), PassButton),
+                PlayAgain = Place.Centre(new Vector2(160, -200), PassButton),
+                NextLevel = Place.Centre(new Vector2(560, -200), PassButton),
             };
         if (helpLies)
             layout = layout with
             {
                 // The video on the left; the title, the close button and the hint on the right.
-                HelpTitle = Place.Centre(new Vector2(390, 260), new Vector2(640, 100)),
+                HelpTitle = BesideClose(Place.Centre(new Vector2(390, 260), new Vector2(640, 100)), shape, layout.HelpScale),
                 HelpClose = Place.Centre(new Vector2(HelpLying.X / 2 - 90, HelpLying.Y / 2 - 80), new Vector2(110, 110)),
                 VideoFrame = Place.Centre(new Vector2(-370, 0), new Vector2(724, 724)),
                 Video = Place.Centre(new Vector2(-370, 0), new Vector2(680, 680)),
