@@ -185,8 +185,8 @@ public sealed record GameWindowLayout
                 Badge = Place.Centre(new Vector2(-380, -200), new Vector2(440, 104)),
                 MoveText = Place.Centre(new Vector2(360, 120), new Vector2(600, 70)),
                 BestText = Place.Centre(new Vector2(360, 40), new Vector2(600, 70)),
-                PlayAgain = Place.Centre(new Vector2(160, -200), PassButton),
-                NextLevel = Place.Centre(new Vector2(560, -200), PassButton),
+                PlayAgain = Place.Centre(new Vector2(150, -200), PassButton),
+                NextLevel = Place.Centre(new Vector2(550, -200), PassButton),
             };
         if (helpLies)
             layout = layout with
