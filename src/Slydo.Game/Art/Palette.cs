@@ -31,6 +31,9 @@ public static class Palette
     /// <summary>Text and icons on dark backgrounds: the panels' cream.</summary>
     public static readonly Color Light = Panel;
 
+    /// <summary>Captions and secondary text on dark backgrounds.</summary>
+    public static readonly Color LightDim = Color.FromHex("#9FB0C4");
+
     /// <summary>Multiplied into an icon while its button cannot be used, as the buttons dim their faces.</summary>
     public static readonly Color DisabledTint = Color.FromBytes(200, 200, 200, 128);
 
@@ -53,6 +56,9 @@ public static class Palette
     public static readonly Color GalleryBackground = Color.FromHex("#3E434B");
     public static readonly Color GalleryCard = Color.FromHex("#5A616C");
     public static readonly Color GalleryCaption = Color.FromHex("#2C3038");
+
+    /// <summary>The puffs from the red car's exhaust.</summary>
+    public static readonly Color ExhaustPuff = new(0.85f, 0.88f, 0.92f, 0.55f);
 
     /// <summary>The tints of a button's face while the pointer hovers over it and while it is held.</summary>
     public static readonly Color Hover = Color.FromHex("#DDE3EA");

@@ -95,7 +95,7 @@ public static class CarTemplates
         puffs.startSize = new ParticleRange(0.25f, 0.4f);
         puffs.emitDirection = 180;
         puffs.shapeAngle = 20;
-        puffs.startColor = new Color(0.85f, 0.88f, 0.92f, 0.55f);
+        puffs.startColor = Palette.ExhaustPuff;
         puffs.alphaOverLifetime = new AnimationCurve(new Keyframe(0, 1), new Keyframe(1, 0));
         puffs.sizeOverLifetime = new AnimationCurve(new Keyframe(0, 0.6f), new Keyframe(1, 1.4f));
         puffs.playOnAwake = false;

@@ -3,7 +3,7 @@ using Slydo.Engine.Mathematics;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Menus;
-using static Slydo.Game.GameScene.UiParts;
+using Slydo.Game.Ui;
 
 namespace Slydo.Game.GameScene;
 
@@ -38,25 +38,27 @@ public static class GameMainScene
     private static void Build()
     {
         var manager = new GameObject("GameMainSceneManager").AddComponent<GameMainSceneManager>();
-        GameSceneWorld.Build(manager);
+        var relayout = new GameSceneRelayout(GameSceneLayout.For(WindowShape.Current));
+        var (camera, road) = GameSceneWorld.Build(manager);
+        // The camera first: the finger's place on the canvas follows from where the camera shows the board.
+        relayout.Add(l => GameSceneWorld.Apply(l, camera, road));
         new GameObject("AnimationManager").AddComponent<AnimationManager>();
 
         var canvas = Canvas.Create("GameCanvas");
         var root = canvas.transform;
-        GameSceneHud.TitleBar(manager, root);
-        GameSceneHud.ButtonBar(manager, root);
-        GameSceneHud.SolvingPrompt(manager, root);
-        GameSceneHud.Toast(manager, root);
-        GameSceneGuide.Build(manager, root);
-        GameScenePassWindow.Build(manager, root);
-        GameSceneDialogs.RateWindow(manager, root);
-        GameSceneDialogs.PauseWindow(manager, root);
-        GameSceneDialogs.HelpWindow(manager, root);
-        GameSceneHud.DevelopmentButtons(manager, root, Options.Debug);
+        GameSceneHud.TitleBar(manager, root, relayout);
+        GameSceneHud.ButtonBar(manager, root, relayout);
+        GameSceneHud.SolvingPrompt(manager, root, relayout);
+        GameSceneGuide.Build(manager, root, relayout);
+        GameScenePassWindow.Build(manager, root, relayout);
+        GameSceneDialogs.RateWindow(manager, root, relayout);
+        GameSceneDialogs.PauseWindow(manager, root, relayout);
+        GameSceneDialogs.HelpWindow(manager, root, relayout);
+        // Over the windows, so that news shown while one is open is not dimmed with the level.
+        GameSceneHud.Toast(manager, root, relayout);
+        GameSceneHud.DevelopmentButtons(manager, root, relayout, Options.Debug);
 
-        var black = Stretch("gameBlack", root).gameObject.AddComponent<Image>();
-        black.color = Color.Black;
-        black.raycastTarget = true;
-        manager.gameBlack = black;
+        manager.gameBlack = UiKit.Solid("gameBlack", root, Place.Fill, Color.Black, raycast: true);
+        relayout.Keep(canvas.gameObject);
     }
 }

@@ -1,7 +1,5 @@
 using System.Collections;
-using Slydo.Engine.Mathematics;
 using Slydo.Engine.Scenes;
-using Slydo.Engine.UI;
 using Slydo.Game.Ads.Facade;
 using Slydo.Game.Menus;
 
@@ -14,9 +12,6 @@ public sealed partial class GameMainSceneManager
 
     /// <summary>The toast when no rewarded video is ready; its word gaps are no-break spaces.</summary>
     public const string NoVideoTip = "Sorry,\u00A0video\u00A0is\u00A0not\u00A0yet\u00A0available";
-
-    public static readonly Color ButtonOn = Color.FromBytes(255, 255, 255, 255);
-    public static readonly Color ButtonOff = Color.FromBytes(200, 200, 200, 128);
 
     /// <summary>The pending load of the menu scene, held back until an exit lets it activate.</summary>
     public AsyncOperation? asyncLoad;
@@ -158,23 +153,18 @@ public sealed partial class GameMainSceneManager
         OnAndOffBtn_Pause(false);
     }
 
-    public void OnAndOffBtn_Undo(bool on) => Switch(m_UndoButton, img_Undo, on);
+    // The buttons dim their icons themselves while they are off.
+    public void OnAndOffBtn_Undo(bool on) => m_UndoButton.interactable = on;
 
-    public void OnAndOffBtn_Hint(bool on) => Switch(m_HintButton, img_Hint, on);
+    public void OnAndOffBtn_Hint(bool on) => m_HintButton.interactable = on;
 
-    public void OnAndOffBtn_Restart(bool on) => Switch(m_RestartButton, img_Restart, on);
+    public void OnAndOffBtn_Restart(bool on) => m_RestartButton.interactable = on;
 
-    public void OnAndOffBtn_Pause(bool on) => Switch(m_PauseButton, img_Pause, on);
+    public void OnAndOffBtn_Pause(bool on) => m_PauseButton.interactable = on;
 
     public void OnAndOffBtn_LastLevel(bool on) => m_LastLevelButton.interactable = on;
 
     public void OnAndOffBtn_NextLevel(bool on) => m_NextLevelButton.interactable = on;
-
-    private static void Switch(Button button, Image icon, bool on)
-    {
-        button.interactable = on;
-        icon.color = on ? ButtonOn : ButtonOff;
-    }
 
     public void HideAllUI()
     {

@@ -1,80 +1,101 @@
-using System.Numerics;
 using Slydo.Engine.Animations;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Art;
 using Slydo.Game.GameScene.Windows;
-using static Slydo.Game.GameScene.UiParts;
+using Slydo.Game.Ui;
 
 namespace Slydo.Game.GameScene;
 
 /// <summary>The pause window, the help window with the video and the rate window, each with its component.</summary>
 internal static class GameSceneDialogs
 {
-    public const float PanelWidth = 860f;
-
-    public static void PauseWindow(GameMainSceneManager m, Transform root)
+    public static void PauseWindow(GameMainSceneManager m, Transform root, GameSceneRelayout relayout)
     {
-        var panel = Dialog("transPauseWindow", root, new Vector2(PanelWidth, 820), out m.transPauseWindow);
-        var w = m.pauseWindow = m.transPauseWindow.AddComponent<PauseWindow>();
+        var (dialog, panel) = UiKit.Dialog("transPauseWindow", root, relayout.Layout.Windows.PausePanel);
+        m.transPauseWindow = dialog;
+        var w = m.pauseWindow = dialog.AddComponent<PauseWindow>();
         w.scene = m;
-        Label("title", panel, "PAUSED", 80, new Vector2(0, 290), new Vector2(600, 110), Palette.Ink);
-        m.btnPauseClose = w.btnPauseClose = CloseButton(panel, "btnPauseClose", new Vector2(PanelWidth / 2 - 90, 320));
+        UiKit.Label("title", panel, GameWindowLayout.PauseTitle, "PAUSED", 80, Palette.Ink);
+        m.btnPauseClose = w.btnPauseClose = CloseButton(panel, "btnPauseClose", GameWindowLayout.PauseClose);
 
-        m.btnPauseSound = w.btnPauseSound = RoundTool(panel, "btnPauseSound", "icon.sound", "SOUND", -300);
-        m.imgSoundBar = w.imgSoundBar = Img("imgSoundBar", w.btnPauseSound.transform, "icon.soundOff", new Vector2(0, 4), new Vector2(84, 84)).gameObject;
-        m.btnPauseHelp = w.btnPauseHelp = RoundTool(panel, "btnPauseHelp", "icon.help", "HELP", -100);
-        m.btnPauseLevel = w.btnPauseLevel = RoundTool(panel, "btnPauseLevel", "icon.levels", "LEVELS", 100);
-        m.btnPauseHome = w.btnPauseHome = RoundTool(panel, "btnPauseHome", "icon.home", "HOME", 300);
+        m.btnPauseSound = w.btnPauseSound = RoundTool(panel, "btnPauseSound", "icon.sound", "SOUND", 0);
+        m.imgSoundBar = w.imgSoundBar = UiKit.Image("imgSoundBar", w.btnPauseSound.transform, GameWindowLayout.SoundBar, "icon.soundOff").gameObject;
+        m.btnPauseHelp = w.btnPauseHelp = RoundTool(panel, "btnPauseHelp", "icon.help", "HELP", 1);
+        m.btnPauseLevel = w.btnPauseLevel = RoundTool(panel, "btnPauseLevel", "icon.levels", "LEVELS", 2);
+        m.btnPauseHome = w.btnPauseHome = RoundTool(panel, "btnPauseHome", "icon.home", "HOME", 3);
 
-        m.btnPauseResume = w.btnPauseResume = PillButton("btnPauseResume", panel, "buttonGreen", "RESUME", new Vector2(0, -255), new Vector2(520, 140));
+        m.btnPauseResume = w.btnPauseResume = UiKit.PillButton("btnPauseResume", panel, GameWindowLayout.Resume, "buttonGreen", "RESUME", 48,
+            Palette.Light, borderScale: 0.8f);
+
+        Button[] buttons = [w.btnPauseSound, w.btnPauseHelp, w.btnPauseLevel, w.btnPauseHome, w.btnPauseResume];
+        relayout.Add(l =>
+        {
+            GameSceneRelayout.PlacePanel(panel, l.Windows.PausePanel, l.Windows.PauseScale);
+            GameSceneRelayout.PlaceClose(w.btnPauseClose, GameWindowLayout.PauseClose, GameWindowLayout.PauseSize, l.Shape, l.Windows.PauseScale);
+            foreach (var button in buttons)
+                GameSceneRelayout.Touch(button, l.Shape, l.Windows.PauseScale);
+        });
     }
 
-    private static Button RoundTool(Transform panel, string name, string icon, string caption, float x)
+    private static Button RoundTool(Transform panel, string name, string icon, string caption, int index)
     {
-        var button = RoundButton(name, panel, "buttonRound", icon, new Vector2(x, 70), 150, out _);
-        Label("caption", button.transform, caption, 36, new Vector2(0, -118), new Vector2(200, 50), Palette.Ink);
+        var button = UiKit.RoundButton(name, panel, GameWindowLayout.PauseTool(index), "buttonRound", icon, 0.56f);
+        UiKit.Label("caption", button.transform, GameWindowLayout.ToolCaption, caption, 36, Palette.Ink);
         return button;
     }
 
-    private static Button CloseButton(Transform panel, string name, Vector2 position)
-    {
-        var button = RoundButton(name, panel, "buttonRound", "icon.close", position, 110, out _);
-        return button;
-    }
+    private static Button CloseButton(Transform panel, string name, Place place) =>
+        UiKit.RoundButton(name, panel, place, "buttonRound", "icon.close", 0.56f);
 
-    public static void HelpWindow(GameMainSceneManager m, Transform root)
+    public static void HelpWindow(GameMainSceneManager m, Transform root, GameSceneRelayout relayout)
     {
-        var panel = Dialog("transHelpWindow", root, new Vector2(PanelWidth, 1080), out m.transHelpWindow);
-        var w = m.helpWindow = m.transHelpWindow.AddComponent<HelpWindow>();
+        var windows = relayout.Layout.Windows;
+        var (dialog, panel) = UiKit.Dialog("transHelpWindow", root, windows.HelpPanel);
+        m.transHelpWindow = dialog;
+        var w = m.helpWindow = dialog.AddComponent<HelpWindow>();
         w.scene = m;
-        Label("title", panel, "HOW TO PLAY", 72, new Vector2(0, 440), new Vector2(640, 100), Palette.Ink);
-        m.btnHelpClose = w.btnHelpClose = CloseButton(panel, "btnHelpClose", new Vector2(PanelWidth / 2 - 90, 450));
-        Sliced("videoFrame", panel, "panelDark", new Vector2(0, 20), new Vector2(724, 724), borderScale: 0.5f);
-        var video = Rect("rawImgHelpVideo", panel, new Vector2(0, 20), new Vector2(680, 680)).gameObject.AddComponent<RawImage>();
+        var title = UiKit.Label("title", panel, windows.HelpTitle, "HOW TO PLAY", 72, Palette.Ink);
+        m.btnHelpClose = w.btnHelpClose = CloseButton(panel, "btnHelpClose", windows.HelpClose);
+        var frame = UiKit.Image("videoFrame", panel, windows.VideoFrame, "panelDark");
+        UiKit.BorderScale(frame, 0.5f);
+        var video = UiKit.Rect("rawImgHelpVideo", panel, windows.Video).gameObject.AddComponent<RawImage>();
         video.raycastTarget = false;
         m.rawImgHelpVideo = w.rawImgHelpVideo = video;
-        Label("hint", panel, "Slide the cars out of the way,\nthen drive the red car out!", 42, new Vector2(0, -420), new Vector2(760, 130), Palette.Ink);
+        var hint = UiKit.Label("hint", panel, windows.HelpText, "Slide the cars out of the way,\nthen drive the red car out!", 42, Palette.Ink);
+        hint.horizontalOverflow = HorizontalWrapMode.Wrap;
+
+        relayout.Add(l =>
+        {
+            var d = l.Windows;
+            GameSceneRelayout.PlacePanel(panel, d.HelpPanel, d.HelpScale);
+            d.HelpTitle.ApplyTo(title.rectTransform);
+            GameSceneRelayout.PlaceClose(m.btnHelpClose, d.HelpClose, d.HelpLies ? GameWindowLayout.HelpLying : GameWindowLayout.HelpUpright, l.Shape, d.HelpScale);
+            d.VideoFrame.ApplyTo(frame.rectTransform);
+            d.Video.ApplyTo(video.rectTransform);
+            d.HelpText.ApplyTo(hint.rectTransform);
+        });
     }
 
-    public static void RateWindow(GameMainSceneManager m, Transform root)
+    public static void RateWindow(GameMainSceneManager m, Transform root, GameSceneRelayout relayout)
     {
-        var panel = Dialog("transRateWindow", root, new Vector2(PanelWidth, 780), out m.transRateWindow);
-        var w = m.rateWindow = m.transRateWindow.AddComponent<RateWindow>();
+        var (dialog, panel) = UiKit.Dialog("transRateWindow", root, relayout.Layout.Windows.RatePanel);
+        m.transRateWindow = dialog;
+        var w = m.rateWindow = dialog.AddComponent<RateWindow>();
         w.scene = m;
         w.btnsStar = m.btnsStar;
         w.transStar = m.transStar;
-        Label("title", panel, "ENJOYING SLYDO?", 68, new Vector2(0, 280), new Vector2(700, 100), Palette.Ink);
-        Label("text", panel, "Tap the stars to rate the game", 40, new Vector2(0, 185), new Vector2(760, 60), Palette.Ink);
-        m.btnRateClose = w.btnRateClose = CloseButton(panel, "btnRateClose", new Vector2(PanelWidth / 2 - 90, 310));
+        var title = UiKit.Label("title", panel, relayout.Layout.Windows.RateTitle, "ENJOYING SLYDO?", 68, Palette.Ink);
+        UiKit.Label("text", panel, GameWindowLayout.RateText, "Tap the stars to rate the game", 40, Palette.Ink);
+        m.btnRateClose = w.btnRateClose = CloseButton(panel, "btnRateClose", GameWindowLayout.RateClose);
 
-        var row = Rect("stars", panel, new Vector2(0, 30), new Vector2(720, 150));
+        var row = UiKit.Rect("stars", panel, GameWindowLayout.RateStars);
         for (var i = 0; i < 5; i++)
         {
-            var star = Img($"btnStar{i + 1}", row, "starEmpty", new Vector2((i - 2) * 140, 0), new Vector2(128, 128), raycast: true);
+            var star = UiKit.Image($"btnStar{i + 1}", row, GameWindowLayout.RateStar(i), "starEmpty", raycast: true);
             m.btnsStar.Add(star.gameObject.AddComponent<Button>());
-            var mark = Img("transStar", star.transform, "star", Vector2.Zero, new Vector2(128, 128));
+            var mark = UiKit.Image("transStar", star.transform, Place.Fill, "star");
             mark.gameObject.SetActive(false);
             m.transStar.Add(mark.gameObject);
         }
@@ -86,6 +107,16 @@ internal static class GameSceneDialogs
         w.starAnim.playAutomatically = false;
         w.starAnim.AddClip(shake);
 
-        m.btnRate = w.btnRate = PillButton("btnRate", panel, "buttonGreen", "RATE", new Vector2(0, -230), new Vector2(420, 140));
+        m.btnRate = w.btnRate = UiKit.PillButton("btnRate", panel, GameWindowLayout.Rate, "buttonGreen", "RATE", 48, Palette.Light, borderScale: 0.8f);
+
+        relayout.Add(l =>
+        {
+            GameSceneRelayout.PlacePanel(panel, l.Windows.RatePanel, l.Windows.RateScale);
+            GameSceneRelayout.PlaceRow(m.btnsStar, Enumerable.Range(0, m.btnsStar.Count).Select(GameWindowLayout.RateStar).ToArray(), l.Shape,
+                l.Windows.RateScale, GameWindowLayout.Reach(GameWindowLayout.RateSize.X, 0));
+            l.Windows.RateTitle.ApplyTo(title.rectTransform);
+            GameSceneRelayout.PlaceClose(m.btnRateClose, GameWindowLayout.RateClose, GameWindowLayout.RateSize, l.Shape, l.Windows.RateScale);
+            GameSceneRelayout.Touch(m.btnRate, l.Shape, l.Windows.RateScale);
+        });
     }
 }

@@ -1,11 +1,10 @@
-using System.Numerics;
 using Slydo.Engine.Animations;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Art;
 using Slydo.Game.GameScene.Windows;
-using static Slydo.Game.GameScene.UiParts;
+using Slydo.Game.Ui;
 
 namespace Slydo.Game.GameScene;
 
@@ -16,88 +15,106 @@ namespace Slydo.Game.GameScene;
 /// </summary>
 internal static class GameSceneHud
 {
-    /// <summary>Height of the ad banner strip at the bottom of the screen, in canvas units.</summary>
-    public const float BannerStrip = 150f;
-
-    public static void TitleBar(GameMainSceneManager m, Transform root)
+    public static void TitleBar(GameMainSceneManager m, Transform root, GameSceneRelayout relayout)
     {
-        var bar = Rect("tittle", root, Vector2.Zero, new Vector2(1080, 380), new Vector2(0.5f, 1));
-        bar.pivot = new Vector2(0.5f, 1);
-        var centre = bar;
+        var layout = relayout.Layout;
+        var bar = UiKit.Rect("tittle", root, layout.TitleBar);
         m.tittle = bar.gameObject;
 
-        m.txtPackTitle = Label("txtPackTitle", centre, "", 40, new Vector2(0, 120), new Vector2(900, 60), DimText);
+        m.txtPackTitle = UiKit.Label("txtPackTitle", bar, layout.PackTitle, "", 40, Palette.LightDim);
 
-        var row = Rect("levelRow", centre, new Vector2(0, 30), new Vector2(900, 120));
-        var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.childAlignment = TextAnchor.LowerCenter;
-        layout.spacing = 22;
-        var caption = Label("txtLevelCaption", row, "LEVEL", 60, Vector2.Zero, new Vector2(200, 100), DimText, TextAnchor.LowerLeft);
+        var row = UiKit.Rect("levelRow", bar, layout.LevelRow);
+        var group = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        group.childAlignment = TextAnchor.LowerCenter;
+        group.spacing = 22;
+        var caption = UiKit.Label("txtLevelCaption", row, GameSceneLayout.LevelCaption, "LEVEL", 60, Palette.LightDim, TextAnchor.LowerLeft);
         caption.gameObject.AddComponent<FitToText>();
-        m.LevelName = Label("LevelName", row, "1", 100, Vector2.Zero, new Vector2(120, 120), LightText, TextAnchor.LowerLeft);
+        m.LevelName = UiKit.Label("LevelName", row, GameSceneLayout.LevelNumber, "1", 100, Palette.Light, TextAnchor.LowerLeft);
         m.LevelName.gameObject.AddComponent<FitToText>();
 
-        m.moves = Chip(centre, "movesChip", "MOVES", "moves", new Vector2(-330, -95));
-        m.Record = Chip(centre, "bestChip", "BEST", "Record", new Vector2(330, -95));
+        m.moves = Chip(bar, "movesChip", "MOVES", "moves", layout.MovesChip);
+        m.Record = Chip(bar, "bestChip", "BEST", "Record", layout.BestChip);
 
-        var stars = Rect("transFinishState", centre, new Vector2(0, -95), new Vector2(320, 100));
+        var stars = UiKit.Rect("transFinishState", bar, layout.FinishStars);
         for (var i = 0; i < 3; i++)
         {
-            var slot = Img($"star{i + 1}", stars, "starEmpty", new Vector2((i - 1) * 100, 0), new Vector2(88, 88), new Color(1, 1, 1, 0.45f));
-            Img("star", slot.transform, "star", Vector2.Zero, new Vector2(88, 88));
+            var slot = UiKit.Image($"star{i + 1}", stars, GameSceneLayout.FinishStar(i), "starEmpty", Color.White.WithAlpha(0.45f));
+            UiKit.Image("star", slot.transform, Place.Fill, "star");
         }
         m.transFinishState = stars.gameObject;
-    }
 
-    private static Text Chip(Transform parent, string name, string caption, string valueName, Vector2 position)
-    {
-        var chip = Sliced(name, parent, "panelDark", position, new Vector2(300, 104), borderScale: 0.6f);
-        Label("caption", chip.transform, caption, 36, new Vector2(-32, 0), new Vector2(180, 80), DimText, TextAnchor.MiddleLeft);
-        return Label(valueName, chip.transform, "0", 56, new Vector2(52, 0), new Vector2(140, 90), LightText, TextAnchor.MiddleRight);
-    }
-
-    public static void ButtonBar(GameMainSceneManager m, Transform root)
-    {
-        var bar = Rect("btnfunc", root, new Vector2(0, BannerStrip), new Vector2(1080, 200), new Vector2(0.5f, 0));
-        bar.pivot = new Vector2(0.5f, 0);
-        m.btnfunc = bar.gameObject;
-        var row = Rect("buttons", bar, Vector2.Zero, new Vector2(1080, 200));
-
-        Button Make(int index, string name, string face, string icon, out Image image, bool codeTinted)
+        var movesChip = m.moves.transform.parent!.gameObject.rectTransform!;
+        var bestChip = m.Record.transform.parent!.gameObject.rectTransform!;
+        relayout.Add(l =>
         {
-            var button = RoundButton(name, row, face, icon, new Vector2(-425 + index * 170, 0), 150, out image);
-            button.targetGraphic = image;
-            if (codeTinted)
-            {
-                // The code tints these icons itself; the button adds no second dimming.
-                var colors = button.colors;
-                colors.disabledColor = Color.White;
-                button.colors = colors;
-            }
+            l.TitleBar.ApplyTo(bar, l.TitleScale);
+            l.PackTitle.ApplyTo(m.txtPackTitle.rectTransform);
+            l.LevelRow.ApplyTo(row);
+            l.MovesChip.ApplyTo(movesChip);
+            l.BestChip.ApplyTo(bestChip);
+            l.FinishStars.ApplyTo(stars);
+        });
+    }
+
+    private static Text Chip(Transform parent, string name, string caption, string valueName, Place place)
+    {
+        var chip = UiKit.Image(name, parent, place, "panelDark");
+        UiKit.BorderScale(chip, 0.6f);
+        UiKit.Label("caption", chip.transform, GameSceneLayout.ChipCaption, caption, 36, Palette.LightDim, TextAnchor.MiddleLeft);
+        return UiKit.Label(valueName, chip.transform, GameSceneLayout.ChipValue, "0", 56, Palette.Light, TextAnchor.MiddleRight);
+    }
+
+    public static void ButtonBar(GameMainSceneManager m, Transform root, GameSceneRelayout relayout)
+    {
+        var layout = relayout.Layout;
+        var bar = UiKit.Rect("btnfunc", root, layout.ButtonBar);
+        m.btnfunc = bar.gameObject;
+        var row = UiKit.Rect("buttons", bar, Place.Fill);
+
+        Button Make(int index, string name, string icon, string face = "buttonRound")
+        {
+            var button = UiKit.RoundButton(name, row, layout.GameButtons[index], face, icon, 0.56f);
+            // The bar's faces stay as they are; only the icons dim while a button is off.
+            var colors = button.colors;
+            colors.disabledColor = Color.White;
+            button.colors = colors;
             return button;
         }
 
-        m.m_UndoButton = Make(0, "m_UndoButton", "buttonRound", "icon.undo", out m.img_Undo, true);
-        m.m_LastLevelButton = Make(1, "m_LastLevelButton", "buttonRound", "icon.previous", out _, false);
-        m.m_NextLevelButton = Make(2, "m_NextLevelButton", "buttonRound", "icon.next", out _, false);
-        m.m_RestartButton = Make(3, "m_RestartButton", "buttonRound", "icon.restart", out m.img_Restart, true);
-        m.m_HintButton = Make(4, "m_HintButton", "buttonRoundAccent", "icon.hint", out m.img_Hint, true);
+        m.m_UndoButton = Make(0, "m_UndoButton", "icon.undo");
+        m.img_Undo = UiKit.IconOf(m.m_UndoButton);
+        m.m_LastLevelButton = Make(1, "m_LastLevelButton", "icon.previous");
+        m.m_NextLevelButton = Make(2, "m_NextLevelButton", "icon.next");
+        m.m_RestartButton = Make(3, "m_RestartButton", "icon.restart");
+        m.img_Restart = UiKit.IconOf(m.m_RestartButton);
         // The bright face would still read as "available" with a dimmed icon, so it dims with the button.
-        m.m_HintButton.targetGraphic = m.m_HintButton.GetComponent<Image>();
-        var hintColors = m.m_HintButton.colors;
-        hintColors.disabledColor = ColorBlock.defaultColorBlock.disabledColor;
-        m.m_HintButton.colors = hintColors;
-        m.m_PauseButton = Make(5, "m_PauseButton", "buttonRound", "icon.pause", out m.img_Pause, true);
+        m.m_HintButton = UiKit.RoundButton("m_HintButton", row, layout.GameButtons[4], "buttonRoundAccent", "icon.hint", 0.56f);
+        m.img_Hint = UiKit.IconOf(m.m_HintButton);
+        m.m_PauseButton = Make(5, "m_PauseButton", "icon.pause");
+        m.img_Pause = UiKit.IconOf(m.m_PauseButton);
+
+        Button[] buttons = [m.m_UndoButton, m.m_LastLevelButton, m.m_NextLevelButton, m.m_RestartButton, m.m_HintButton, m.m_PauseButton];
+        relayout.Add(l =>
+        {
+            l.ButtonBar.ApplyTo(bar, l.ButtonScale);
+            for (var i = 0; i < buttons.Length; i++)
+            {
+                l.GameButtons[i].ApplyTo(buttons[i].gameObject.rectTransform!);
+                GameSceneRelayout.Touch(buttons[i], l.Shape, l.ButtonScale);
+            }
+        });
     }
 
-    public static void SolvingPrompt(GameMainSceneManager m, Transform root)
+    public static void SolvingPrompt(GameMainSceneManager m, Transform root, GameSceneRelayout relayout)
     {
-        var prompt = Rect("m_SolvingPrompt", root, Vector2.Zero, new Vector2(560, 170));
-        Sliced("panel", prompt, "panelDark", Vector2.Zero, new Vector2(560, 170), new Color(1, 1, 1, 0.96f), borderScale: 0.7f);
-        var spinner = Img("spinner", prompt, "icon.restart", new Vector2(-180, 4), new Vector2(96, 96), Palette.Accent);
-        Label("txtSolving", prompt, "Solving…", 52, new Vector2(60, 18), new Vector2(320, 80), LightText, TextAnchor.MiddleLeft);
+        var windows = relayout.Layout.Windows;
+        var prompt = UiKit.Rect("m_SolvingPrompt", root, windows.PromptPanel);
+        var panel = UiKit.Image("panel", prompt, GameWindowLayout.PromptFace, "panelDark", Color.White.WithAlpha(0.96f));
+        UiKit.BorderScale(panel, 0.7f);
+        UiKit.Image("spinner", prompt, GameWindowLayout.PromptSpinner, "icon.restart", Palette.Accent);
+        UiKit.Label("txtSolving", prompt, GameWindowLayout.PromptText, "Solving…", 52, Palette.Light, TextAnchor.MiddleLeft);
         for (var i = 0; i < 3; i++)
-            Label($"dot{i}", prompt, "•", 44, new Vector2(-30 + i * 34, -42), new Vector2(40, 40), Palette.Accent);
+            UiKit.Label($"dot{i}", prompt, GameWindowLayout.PromptDot(i), "•", 44, Palette.Accent);
 
         var clip = new AnimationClip("Solving") { length = 1.2f, wrapMode = WrapMode.Loop };
         clip.SetCurve("spinner", AnimatedProperty.LocalRotationZ, AnimationCurve.Linear(0, 0, 1.2f, -360));
@@ -110,43 +127,54 @@ internal static class GameSceneHud
         var animation = prompt.gameObject.AddComponent<Animation>();
         animation.AddClip(clip);
         animation.clip = clip;
-        _ = spinner;
         m.m_SolvingPrompt = prompt.gameObject;
         m.solvingPrompt = prompt.gameObject.AddComponent<SolvingPrompt>();
         m.solvingPrompt.scene = m;
+        relayout.Add(l => l.Windows.PromptPanel.ApplyTo(prompt, l.Windows.PromptScale));
     }
 
-    public static void Toast(GameMainSceneManager m, Transform root)
+    /// <summary>
+    /// The toast: a holder placed by the layout, the panel resting at its centre and rising into it as the toast
+    /// shows; while a window is open it rests in the band the windows keep free above the strip.
+    /// </summary>
+    public static void Toast(GameMainSceneManager m, Transform root, GameSceneRelayout relayout)
     {
-        const float restY = -505f;
-        var host = Stretch("tipsManager", root);
-        var panel = Sliced("imgTips", host, "panelDark", new Vector2(0, restY), new Vector2(920, 112), borderScale: 0.7f);
-        var text = Label("txtTips", panel.transform, "", 44, Vector2.Zero, new Vector2(880, 100), LightText);
+        var layout = relayout.Layout;
+        var host = UiKit.Rect("tipsManager", root, layout.Toast);
+        var panel = UiKit.Image("imgTips", host, GameSceneLayout.ToastPanel, "panelDark");
+        UiKit.BorderScale(panel, 0.7f);
+        var text = UiKit.Label("txtTips", panel.transform, GameSceneLayout.ToastText, "", 44, Palette.Light);
         panel.gameObject.SetActive(false);
         var tips = host.gameObject.AddComponent<TipsManager>();
         var animation = host.gameObject.AddComponent<Animation>();
         animation.playAutomatically = false;
-        animation.AddClip(TipsManager.CreateClip(restY));
+        animation.AddClip(TipsManager.CreateClip(0));
         tips.imgTips = panel;
         tips.txtTips = text;
         tips.tipsAnim = animation;
         m.tipsManager = tips;
+        void Rest(GameSceneLayout l)
+        {
+            if (m.isSecWndOpen)
+                l.Windows.Toast.ApplyTo(host, l.Windows.ToastScale);
+            else
+                l.Toast.ApplyTo(host, l.ToastScale);
+        }
+        tips.beforeShow = () => Rest(relayout.Layout);
+        relayout.Add(Rest);
     }
 
-    public static void DevelopmentButtons(GameMainSceneManager m, Transform root, bool visible)
+    public static void DevelopmentButtons(GameMainSceneManager m, Transform root, GameSceneRelayout relayout, bool visible)
     {
-        var corner = new Vector2(0, 1);
-        m.m_debugButton = PillButton("m_debugButton", root, "buttonRed", "SOLVE", new Vector2(130, -60), new Vector2(210, 88));
-        m.m_debugButton.rectTransform().anchorMin = m.m_debugButton.rectTransform().anchorMax = corner;
-        SmallCaption(m.m_debugButton);
+        var layout = relayout.Layout;
+        m.m_debugButton = UiKit.PillButton("m_debugButton", root, layout.DebugButton, "buttonRed", "SOLVE", 36, Palette.Light, borderScale: 0.8f);
         m.m_debugButton.gameObject.SetActive(visible);
-
-        m.testHintButton = PillButton("testHintButton", root, "buttonGold", "HINT", new Vector2(360, -60), new Vector2(210, 88));
-        m.testHintButton.rectTransform().anchorMin = m.testHintButton.rectTransform().anchorMax = corner;
-        SmallCaption(m.testHintButton);
+        m.testHintButton = UiKit.PillButton("testHintButton", root, layout.TestHintButton, "buttonGold", "HINT", 36, Palette.Light,
+            borderScale: 0.8f);
+        relayout.Add(l =>
+        {
+            GameSceneRelayout.PlaceInCorner(m.m_debugButton, l.DebugButton, l.Shape);
+            GameSceneRelayout.PlaceInCorner(m.testHintButton, l.TestHintButton, l.Shape);
+        });
     }
-
-    private static void SmallCaption(Button button) => button.GetComponentInChildren<Text>()!.fontSize = 36;
-
-    private static RectTransform rectTransform(this Component c) => c.gameObject.rectTransform!;
 }

@@ -5,7 +5,7 @@ using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Art;
 using Slydo.Game.GameScene.Windows;
-using static Slydo.Game.GameScene.UiParts;
+using Slydo.Game.Ui;
 
 namespace Slydo.Game.GameScene;
 
@@ -18,85 +18,109 @@ internal static class GameScenePassWindow
 {
     private static readonly Color[] Confetti =
     [
-        Palette.Gold, Palette.Accent, Palette.Target, Palette.Green, Color.FromHex("#FF6FA5"),
+        Palette.Gold, Palette.Accent, Palette.Target, Palette.Green, Palette.Cars[5],
     ];
 
-    public static void Build(GameMainSceneManager m, Transform root)
+    public static void Build(GameMainSceneManager m, Transform root, GameSceneRelayout relayout)
     {
-        var panel = Dialog("transPassWindow", root, new Vector2(GameSceneDialogs.PanelWidth, 1120), out m.transPassWindow);
-        var w = m.passWindow = m.transPassWindow.AddComponent<PassWindow>();
+        var layout = relayout.Layout.Windows;
+        var (dialog, panel) = UiKit.Dialog("transPassWindow", root, layout.PassPanel);
+        m.transPassWindow = dialog;
+        var w = m.passWindow = dialog.AddComponent<PassWindow>();
         w.scene = m;
 
         // Confetti first, so it flies behind the stars, the texts and the buttons.
-        var particles = Rect("particleSys", panel, Vector2.Zero, new Vector2(10, 10));
+        var particles = UiKit.Rect("particleSys", panel, GameWindowLayout.Particles);
+        var emitters = new List<(RectTransform Rect, bool Right)>();
         for (var i = 0; i < Confetti.Length; i++)
         {
-            Emitter(particles, $"confettiLeft{i}", new Vector2(-400, -520), 62, Confetti[i], i);
-            Emitter(particles, $"confettiRight{i}", new Vector2(400, -520), 118, Confetti[i], i + 7);
+            emitters.Add((Emitter(particles, $"confettiLeft{i}", layout.Emitter(false), 62, Confetti[i], i), false));
+            emitters.Add((Emitter(particles, $"confettiRight{i}", layout.Emitter(true), 118, Confetti[i], i + 7), true));
         }
         m.particleSys = w.particleSys = particles.gameObject;
 
-        var glow = Img("imgGlow", panel, "glow", new Vector2(0, 200), new Vector2(560, 560), Palette.Gold.WithAlpha(1));
+        var glow = UiKit.Image("imgGlow", panel, layout.Glow, "glow", Palette.Gold.WithAlpha(1));
         m.imgGlow = w.imgGlow = glow.gameObject;
 
-        Label("title", panel, "LEVEL COMPLETE!", 72, new Vector2(0, 470), new Vector2(800, 100), Palette.Ink);
+        var title = UiKit.Label("title", panel, layout.PassTitle, "LEVEL COMPLETE!", 72, Palette.Ink);
 
-        m.objStar1_pass = w.objStar1_pass = StarSlot(panel, "star1", new Vector2(-190, 170), 170, "objStar1_pass");
-        m.objStar2_pass = w.objStar2_pass = StarSlot(panel, "star2", new Vector2(0, 200), 190, "objStar2_pass");
-        m.objStar3_pass = w.objStar3_pass = StarSlot(panel, "star3", new Vector2(190, 170), 170, "objStar3_pass");
+        m.objStar1_pass = w.objStar1_pass = StarSlot(panel, "star1", 0, "objStar1_pass", layout);
+        m.objStar2_pass = w.objStar2_pass = StarSlot(panel, "star2", 1, "objStar2_pass", layout);
+        m.objStar3_pass = w.objStar3_pass = StarSlot(panel, "star3", 2, "objStar3_pass", layout);
 
-        var crownSlot = Rect("crownSlot", panel, new Vector2(0, 352), new Vector2(170, 136));
-        var crown = Img("objCrown", crownSlot, "crown", Vector2.Zero, new Vector2(170, 136));
-        crown.rectTransform.anchoredPosition = new Vector2(0, 160);
+        var crownSlot = UiKit.Rect("crownSlot", panel, layout.CrownSlot);
+        var crown = UiKit.Image("objCrown", crownSlot, GameWindowLayout.CrownWaiting, "crown");
         crown.transform.localScale = new Vector3(2f, 2f, 1);
         m.objCrown = w.objCrown = crown.gameObject;
 
-        m.imgAwesome = w.imgAwesome = Badge(panel, "imgAwesome", "AWESOME!", "buttonBlue", Color.White);
-        m.imgNewBest = w.imgNewBest = Badge(panel, "imgNewBest", "NEW BEST!", "buttonGold", Palette.Ink);
+        m.imgAwesome = w.imgAwesome = Badge(panel, "imgAwesome", "AWESOME!", "buttonBlue", Color.White, layout);
+        m.imgNewBest = w.imgNewBest = Badge(panel, "imgNewBest", "NEW BEST!", "buttonGold", Palette.Ink, layout);
 
-        Label("txtMove", panel, "MOVE: 0", 50, new Vector2(0, -118), new Vector2(600, 70), Palette.Ink);
-        Label("txtBest", panel, "BEST: 0", 50, new Vector2(0, -186), new Vector2(600, 70), Palette.Ink);
+        var move = UiKit.Label("txtMove", panel, layout.MoveText, "MOVE: 0", 50, Palette.Ink);
+        var best = UiKit.Label("txtBest", panel, layout.BestText, "BEST: 0", 50, Palette.Ink);
 
-        m.btnPassPlayAgain = w.btnPassPlayAgain = IconPill(panel, "btnPassPlayAgain", "buttonBlue", "icon.restart", "REPLAY", new Vector2(-195, -390));
-        m.btnPassNextLvl = w.btnPassNextLvl = IconPill(panel, "btnPassNextLvl", "buttonGreen", "icon.next", "NEXT", new Vector2(195, -390));
+        m.btnPassPlayAgain = w.btnPassPlayAgain = IconPill(panel, "btnPassPlayAgain", layout.PlayAgain, "buttonBlue", "icon.restart", "REPLAY");
+        m.btnPassNextLvl = w.btnPassNextLvl = IconPill(panel, "btnPassNextLvl", layout.NextLevel, "buttonGreen", "icon.next", "NEXT");
 
+        GameObject[] slots = [m.objStar1_pass.transform.parent!.gameObject, m.objStar2_pass.transform.parent!.gameObject,
+            m.objStar3_pass.transform.parent!.gameObject];
+        relayout.Add(l =>
+        {
+            var d = l.Windows;
+            GameSceneRelayout.PlacePanel(panel, d.PassPanel, d.PassScale);
+            foreach (var (rect, right) in emitters)
+                d.Emitter(right).ApplyTo(rect);
+            d.Glow.ApplyTo(glow.rectTransform);
+            d.PassTitle.ApplyTo(title.rectTransform);
+            for (var i = 0; i < slots.Length; i++)
+                d.StarSlot(i).ApplyTo(slots[i].rectTransform!);
+            d.CrownSlot.ApplyTo(crownSlot);
+            d.Badge.ApplyTo(m.imgAwesome.rectTransform!);
+            d.Badge.ApplyTo(m.imgNewBest.rectTransform!);
+            d.MoveText.ApplyTo(move.rectTransform);
+            d.BestText.ApplyTo(best.rectTransform);
+            GameSceneRelayout.PlaceRow([m.btnPassPlayAgain, m.btnPassNextLvl], [d.PlayAgain, d.NextLevel], l.Shape, d.PassScale,
+                GameWindowLayout.Reach(d.PassWidth, (d.PlayAgain.Position.X + d.NextLevel.Position.X) / 2));
+        });
     }
 
     /// <summary>A slot with the empty star; the star that flies in waits above it, larger, as the slot's child.</summary>
-    private static GameObject StarSlot(Transform panel, string name, Vector2 position, float size, string starName)
+    private static GameObject StarSlot(Transform panel, string name, int index, string starName, GameWindowLayout layout)
     {
-        var slot = Img(name, panel, "starEmpty", position, new Vector2(size, size), new Color(1, 1, 1, 0.9f));
-        var star = Img(starName, slot.transform, "star", Vector2.Zero, new Vector2(size, size));
-        star.rectTransform.anchoredPosition = new Vector2(-position.X * 0.4f, 240);
+        var slot = UiKit.Image(name, panel, layout.StarSlot(index), "starEmpty", Color.White.WithAlpha(0.9f));
+        var star = UiKit.Image(starName, slot.transform, GameWindowLayout.StarWaiting(index), "star");
         star.transform.localScale = new Vector3(2.2f, 2.2f, 1);
         return star.gameObject;
     }
 
-    private static GameObject Badge(Transform panel, string name, string text, string face, Color ink)
+    private static GameObject Badge(Transform panel, string name, string text, string face, Color ink, GameWindowLayout layout)
     {
-        var badge = Sliced(name, panel, face, new Vector2(0, -20), new Vector2(440, 104), borderScale: 0.7f);
-        Label("text", badge.transform, text, 52, new Vector2(0, 5), new Vector2(420, 90), ink);
+        var badge = UiKit.Image(name, panel, layout.Badge, face);
+        UiKit.BorderScale(badge, 0.7f);
+        UiKit.Label("text", badge.transform, GameWindowLayout.BadgeText, text, 52, ink);
         badge.gameObject.SetActive(false);
         return badge.gameObject;
     }
 
-    /// <summary>A pill button whose first child is its icon, followed by its caption.</summary>
-    private static Button IconPill(Transform panel, string name, string face, string icon, string caption, Vector2 position)
+    /// <summary>
+    /// A pill button whose first child is its icon, followed by its caption. The window fades both in with the
+    /// face, so the icon keeps the colour the fade gives it rather than dimming with the button.
+    /// </summary>
+    private static Button IconPill(Transform panel, string name, Place place, string face, string icon, string caption)
     {
-        var size = new Vector2(350, 140);
-        var image = Sliced(name, panel, face, position, size, raycast: true, borderScale: 0.8f);
-        var button = image.gameObject.AddComponent<Button>();
-        Img("icon", image.transform, icon, new Vector2(-100, 6), new Vector2(76, 76));
-        Label("caption", image.transform, caption, 48, new Vector2(38, 6), new Vector2(220, 90), LightText);
+        var button = UiKit.Button(name, panel, place, face);
+        UiKit.BorderScale(button.image!, 0.8f);
+        UiKit.Image("icon", button.transform, GameWindowLayout.PillIcon, icon);
+        UiKit.Label("caption", button.transform, GameWindowLayout.PillCaption, caption, 48, Palette.Light);
         button.interactable = false;
         return button;
     }
 
-    private static void Emitter(Transform parent, string name, Vector2 position, float direction, Color color, int seed)
+    private static RectTransform Emitter(Transform parent, string name, Place place, float direction, Color color, int seed)
     {
-        var rt = Rect(name, parent, position, new Vector2(10, 10));
+        var rt = UiKit.Rect(name, parent, place);
         var effect = rt.gameObject.AddComponent<ParticleSystem>();
-        effect.sprite = Kit["white"];
+        effect.sprite = ArtKit.Require()["white"];
         effect.loop = false;
         effect.playOnAwake = false;
         effect.duration = 1.2f;
@@ -113,5 +137,6 @@ internal static class GameScenePassWindow
         effect.gravityModifier = 160;
         effect.startColor = color;
         effect.alphaOverLifetime = new AnimationCurve(new Keyframe(0, 1), new Keyframe(0.75f, 1), new Keyframe(1, 0));
+        return rt;
     }
 }

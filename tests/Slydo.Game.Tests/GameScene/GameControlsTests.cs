@@ -60,6 +60,8 @@ public sealed class GameControlsTests
         var actual = string.Concat(new[] { s.m_UndoButton, s.m_LastLevelButton, s.m_NextLevelButton, s.m_RestartButton, s.m_HintButton, s.m_PauseButton }
             .Select(b => b.interactable ? '1' : '0'));
         Assert.Equal(expected, actual);
+        // The icons follow their buttons in the next frame, before it is drawn.
+        game.Host.Step();
         (Image icon, bool on)[] tinted = [(s.img_Undo, expected[0] == '1'), (s.img_Restart, expected[3] == '1'), (s.img_Hint, expected[4] == '1'), (s.img_Pause, expected[5] == '1')];
         foreach (var (icon, on) in tinted)
             Assert.Equal(on ? Color.FromBytes(255, 255, 255, 255) : Color.FromBytes(200, 200, 200, 128), icon.color);
