@@ -62,7 +62,7 @@ public sealed class DataFolderSession : IDisposable
         if (lockProblem is not null)
             Log.Error($"the data folder cannot be locked ({LogValue.Cap(lockProblem)}); a second game on it is not kept off");
         else
-            AtomicFile.RemoveStaleTemporaries(folder, [AppEnvironment.SaveFileName, AppEnvironment.SettingsFileName]);
+            AtomicFile.RemoveStaleTemporaries(folder, [AppEnvironment.SaveFileName, AppEnvironment.SettingsFileName, WindowMemory.FileName]);
         return new DataFolderSession(folderLock, log, alreadyRunning: false);
     }
 

@@ -12,13 +12,17 @@ public readonly record struct WindowSize(int Width, int Height)
 /// <summary>What the command line asked for. The game reads <see cref="Ads"/>, <see cref="Debug"/> and <see cref="Gallery"/>.</summary>
 public sealed record DesktopOptions
 {
+    /// <summary>The smallest and largest side of a window that <c>--window</c> takes.</summary>
+    public const int MinWindowSide = 100, MaxWindowSide = 16384;
+
     public const string Usage =
         """
         usage: Slydo [options]
           --data-dir DIR          folder for the save file, settings and logs
                                   (default: $SLYDO_DATA_DIR, else the user's local application-data folder + Slydo)
-          --window WxH            window size in pixels (default: portrait 9:16 fitted to the monitor)
-          --fullscreen            full screen
+          --window WxH            window size in pixels (default: as it was left, else portrait 9:16
+                                  fitted to the monitor)
+          --fullscreen            full screen (default: as it was left; F11 or Alt+Enter switch)
           --ads on|off            the stand-in ad service (default: the configuration, else on)
           --debug                 development buttons and more log lines
           --screenshot FILE       save the window's picture to FILE and quit ...
@@ -83,7 +87,7 @@ public sealed record DesktopOptions
                         if (TryParseSize(size, out var window))
                             options = options with { Window = window };
                         else
-                            error = $"--window wants WIDTHxHEIGHT between 100 and 16384, not \"{LogValue.Cap(size)}\"";
+                            error = $"--window wants WIDTHxHEIGHT between {MinWindowSide} and {MaxWindowSide}, not \"{LogValue.Cap(size)}\"";
                     }
                     break;
                 case "--ads":
@@ -150,7 +154,7 @@ public sealed record DesktopOptions
         if (x <= 0
             || !int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             || !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            || w < 100 || h < 100 || w > 16384 || h > 16384)
+            || w < MinWindowSide || h < MinWindowSide || w > MaxWindowSide || h > MaxWindowSide)
             return false;
         size = new WindowSize(w, h);
         return true;

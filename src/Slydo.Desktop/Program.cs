@@ -40,7 +40,7 @@ try
     // The font is read and rasterised while the window opens.
     var fontLoad = Task.Run(() => FontLocator.ForThisSystem().Find() is { } path ? FontAtlasBuilder.FromFile(path) : null);
 
-    using var backend = RaylibBackend.Open(options);
+    using var backend = RaylibBackend.Open(options, dataDir);
     var engine = new GameEngine(backend) { PersistentDataPath = dataDir };
     engine.Resources.AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
     engine.TargetFrameRate = 60;

@@ -14,7 +14,7 @@ public static partial class AtomicFile
     /// <param name="path">The file to replace.</param>
     /// <param name="text">Its new content, written as UTF-8 without a byte-order mark.</param>
     /// <param name="wrapStream">Wraps the temporary file's stream; lets tests break a write halfway.</param>
-    internal static void WriteAllText(string path, string text, Func<Stream, Stream>? wrapStream = null)
+    public static void WriteAllText(string path, string text, Func<Stream, Stream>? wrapStream = null)
     {
         var fullPath = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);

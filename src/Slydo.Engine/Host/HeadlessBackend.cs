@@ -61,6 +61,8 @@ public sealed class HeadlessBackend : IPlatformBackend
         return Task.FromResult(LinksOpen);
     }
 
+    public bool FullScreen { get; set; }
+
     internal static void Press(InputSnapshot s, KeyCode key)
     {
         s.KeysPressed.Add(key);

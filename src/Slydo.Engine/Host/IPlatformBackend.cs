@@ -24,4 +24,7 @@ public interface IPlatformBackend
     /// there is none, it refused the address or it failed). May complete on another thread.
     /// </summary>
     Task<bool> OpenUrl(string url);
+
+    /// <summary>Whether the window covers its monitor, without a frame; setting it switches. Without a window it is only a flag.</summary>
+    bool FullScreen { get; set; }
 }

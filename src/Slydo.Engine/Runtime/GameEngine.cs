@@ -10,10 +10,11 @@ using Slydo.Engine.UI;
 namespace Slydo.Engine.Runtime;
 
 /// <summary>
-/// The engine: the scene graph, the clock and the frame loop. Each frame runs, in order: input → fixed
-/// steps (physics, FixedUpdate) → Start and Update → routines and delayed calls → tweens → main-thread
-/// queue → scene activation → destroys; the host then asks for the draw list. Engines keep all their state
-/// to themselves, so several may run side by side (tests do); <see cref="Current"/> is the caller's one.
+/// The engine: the scene graph, the clock and the frame loop. Each frame runs, in order: input (the window's
+/// own shortcuts taken out first) → fixed steps (physics, FixedUpdate) → Start and Update → routines and
+/// delayed calls → tweens → main-thread queue → scene activation → destroys; the host then asks for the draw
+/// list. Engines keep all their state to themselves, so several may run side by side (tests do);
+/// <see cref="Current"/> is the caller's one.
 /// </summary>
 public sealed class GameEngine
 {
@@ -22,6 +23,7 @@ public sealed class GameEngine
     private static readonly AsyncLocal<GameEngine?> s_current = new();
     private readonly List<IFrameSystem> _systems = new();
     private readonly InputSnapshot _snapshot = new();
+    private readonly WindowShortcuts _shortcuts;
     private readonly int _mainThreadId;
     private float _fixedAccumulator;
     private Exception? _firstError;
@@ -42,6 +44,7 @@ public sealed class GameEngine
         Workers = new WorkerRunner(this);
         Resources = new ResourceStore();
         DrawList = new DrawList();
+        _shortcuts = new WindowShortcuts(this);
         BuiltInSystems.AddTo(this);
     }
 
@@ -142,6 +145,7 @@ public sealed class GameEngine
         Clock.Advance(frameTime);
         _snapshot.ClearEdges();
         Backend.PollInput(_snapshot);
+        _shortcuts.Apply(_snapshot);
         Input.Begin(_snapshot);
         foreach (var s in _systems)
             s.OnInput();
@@ -222,13 +226,13 @@ public sealed class GameEngine
         ExitCode = exitCode;
     }
 
-    /// <summary>Ends the run: OnApplicationQuit on every behaviour, then waits for running workers.</summary>
+    /// <summary>Ends the run: OnApplicationQuit on every behaviour, then waits for running workers; those still running are logged and left.</summary>
     public void Shutdown(TimeSpan workerTimeout)
     {
         MakeCurrent();
         Lifecycle.RunApplicationQuit();
         if (!Workers.WaitIdle(workerTimeout))
-            Log.Error("workers still running at exit");
+            Log.Error($"{Workers.Running} worker task(s) still running after {workerTimeout.TotalSeconds:0.#} s at exit; they are left");
     }
 
     internal void RaiseSceneActivated(Scene scene) => SceneActivated?.Invoke(scene);

@@ -57,12 +57,12 @@ public static class Palette
     public static readonly Color GalleryCard = Color.FromHex("#5A616C");
     public static readonly Color GalleryCaption = Color.FromHex("#2C3038");
 
+    /// <summary>The puffs from the red car's exhaust.</summary>
+    public static readonly Color ExhaustPuff = new(0.85f, 0.88f, 0.92f, 0.55f);
+
     /// <summary>The tints of a button's face while the pointer hovers over it and while it is held.</summary>
     public static readonly Color Hover = Color.FromHex("#DDE3EA");
     public static readonly Color Pressed = Color.FromHex("#BFC6CF");
-
-    /// <summary>The puffs from the red car's exhaust.</summary>
-    public static readonly Color ExhaustPuff = new(0.85f, 0.88f, 0.92f, 0.55f);
 
     /// <summary>The keyboard's focus ring around the selected car (and around the focused control), and the ring of a car held by the keys.</summary>
     public static readonly Color Focus = Color.FromHex("#FFFFFF");

@@ -1,39 +1,41 @@
+using System.Numerics;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
+using Slydo.Game.Art;
 
 namespace Slydo.Game.GameScene;
 
 /// <summary>
-/// Keeps the board's view on every screen shape: on screens taller than 9:16 the visible width of the
-/// 1080 × 1920 design stays (more height shows), on wider ones its visible height stays (so the board keeps
-/// clear of the title and button bars). Follows the window when it is resized.
+/// Keeps the board's view for every window shape. Upright windows keep the reference's rule: on screens taller
+/// than 9:16 the visible width of the 1080 × 1920 design stays (more height shows), on wider ones its visible
+/// height stays. Other shapes see the board at the size and the place their layout gives it.
 /// </summary>
 public sealed class CameraFit : Behaviour
 {
     /// <summary>Half the visible height in world units on the 9:16 design screen.</summary>
     public float designSize = 4f;
 
-    private int _width = -1;
-    private int _height = -1;
-    private Camera _camera = null!;
+    /// <summary>Width of the board's picture in the world.</summary>
+    private const float BoardWorld = BoardArt.PictureUnits * GameMainSceneManager.BoardScale;
 
-    protected override void Awake() => _camera = gameObject.GetRequiredComponent<Camera>();
+    private const float CameraZ = -10f;
 
-    protected override void Start() => Fit();
-
-    protected override void Update()
+    public void Fit(GameSceneLayout layout)
     {
-        if (Screen.width != _width || Screen.height != _height)
-            Fit();
-    }
-
-    private void Fit()
-    {
-        _width = Screen.width;
-        _height = Screen.height;
-        if (_width <= 0 || _height <= 0)
+        var camera = gameObject.GetRequiredComponent<Camera>();
+        var shape = layout.Shape;
+        if (shape.Width <= 0 || shape.Height <= 0)
             return;
-        var aspect = (float)_width / _height;
-        _camera.orthographicSize = MathF.Max(designSize, designSize * 0.5625f / aspect);
+        if (layout.Arrangement == GameSceneArrangement.Portrait)
+        {
+            var aspect = (float)shape.Width / shape.Height;
+            camera.orthographicSize = MathF.Max(designSize, designSize * 0.5625f / aspect);
+            transform.position = new Vector3(0, 0, CameraZ);
+            return;
+        }
+        var worldPerUnit = BoardWorld / layout.Board.Side;
+        camera.orthographicSize = worldPerUnit * shape.CanvasSize.Y / 2;
+        var centre = layout.Board.Centre * worldPerUnit;
+        transform.position = new Vector3(-centre.X, -centre.Y, CameraZ);
     }
 }

@@ -38,23 +38,27 @@ public static class GameMainScene
     private static void Build()
     {
         var manager = new GameObject("GameMainSceneManager").AddComponent<GameMainSceneManager>();
-        GameSceneWorld.Build(manager);
+        var relayout = new GameSceneRelayout(GameSceneLayout.For(WindowShape.Current));
+        var (camera, road) = GameSceneWorld.Build(manager);
+        // The camera first: the finger's place on the canvas follows from where the camera shows the board.
+        relayout.Add(l => GameSceneWorld.Apply(l, camera, road));
         new GameObject("AnimationManager").AddComponent<AnimationManager>();
 
         var canvas = Canvas.Create("GameCanvas");
         var root = canvas.transform;
-        var layout = GameSceneLayout.For(Canvas.ReferenceSize);
-        GameSceneHud.TitleBar(manager, root, layout);
-        GameSceneHud.ButtonBar(manager, root, layout);
-        GameSceneHud.SolvingPrompt(manager, root, layout);
-        GameSceneHud.Toast(manager, root, layout);
-        GameSceneGuide.Build(manager, root, layout);
-        GameScenePassWindow.Build(manager, root, layout);
-        GameSceneDialogs.RateWindow(manager, root, layout);
-        GameSceneDialogs.PauseWindow(manager, root, layout);
-        GameSceneDialogs.HelpWindow(manager, root, layout);
-        GameSceneHud.DevelopmentButtons(manager, root, layout, Options.Debug);
+        GameSceneHud.TitleBar(manager, root, relayout);
+        GameSceneHud.ButtonBar(manager, root, relayout);
+        GameSceneHud.SolvingPrompt(manager, root, relayout);
+        GameSceneGuide.Build(manager, root, relayout);
+        GameScenePassWindow.Build(manager, root, relayout);
+        GameSceneDialogs.RateWindow(manager, root, relayout);
+        GameSceneDialogs.PauseWindow(manager, root, relayout);
+        GameSceneDialogs.HelpWindow(manager, root, relayout);
+        // Over the windows, so that news shown while one is open is not dimmed with the level.
+        GameSceneHud.Toast(manager, root, relayout);
+        GameSceneHud.DevelopmentButtons(manager, root, relayout, Options.Debug);
 
         manager.gameBlack = UiKit.Solid("gameBlack", root, Place.Fill, Color.Black, raycast: true);
+        relayout.Keep(canvas.gameObject);
     }
 }

@@ -9,14 +9,31 @@ namespace Slydo.Game.GameScene;
 
 /// <summary>
 /// The world of the game scene: the camera, the board ("Cell", tagged "BackgroundCell", scale 0.59 at the
-/// origin), the walls that close the playing area, the exit road with its mask and arrows, and the keyboard's
-/// selection outline. Walls, road and outline live beside the board, not under it: the board's children are
-/// only the pooled pieces (the outline rides on the selected car once the keys show it).
+/// origin), the walls that close the playing area, the exit road with its mask and two exit arrows, and the
+/// keyboard's selection outline. Walls, road and outline live beside the board, not under it: the board's
+/// children are only the pooled pieces (the outline rides on the selected car once the keys show it). The
+/// camera shows the board where the layout puts it, and the road runs as far as the layout leaves it room.
 /// </summary>
 internal static class GameSceneWorld
 {
-    /// <summary>Width of the board on the 1080-wide design screen, in pixels.</summary>
+    /// <summary>Width of the board on the 1080 × 1920 design screen, in pixels.</summary>
     public const float BoardPixels = 880f;
+    public const float DesignHeight = 1920f;
+
+    /// <summary>How far the exit road runs beyond the playing area where nothing stands beside the board, in its local units.</summary>
+    public const float FullRoadLength = 4.6f;
+
+    /// <summary>The exit arrows: how many, the first one's centre beyond the picture's edge, their spacing and their size, in local units.</summary>
+    private const int ExitArrows = 2;
+    private const float FirstArrow = 0.18f;
+    private const float ArrowSpacing = 0.3f;
+    private const float ArrowScale = 0.7f;
+
+    /// <summary>Where the last exit arrow ends, in local units from the board's centre: the layouts keep this much room right of the board.</summary>
+    public const float ExitArrowsEnd = PictureHalf + FirstArrow + (ExitArrows - 1) * ArrowSpacing + ArrowScale * ArrowArt / 2;
+
+    /// <summary>Width of an arrow's picture in local units (its pixels at the world pictures' density).</summary>
+    private const float ArrowArt = 0.5f;
 
     /// <summary>Half the play area in the board's local units (5.9 of the picture's 6.4).</summary>
     public const float PlayHalf = BoardArt.PlayUnits / 2f;
@@ -32,7 +49,7 @@ internal static class GameSceneWorld
     /// <summary>Local y of the centre of the exit row (row 2 from the top).</summary>
     private static float ExitRowY => PlayHalf - (BoardArt.ExitRow + 0.5f) * CellLocal;
 
-    public static void Build(GameMainSceneManager m)
+    public static (CameraFit Camera, SpriteRenderer Road) Build(GameMainSceneManager m)
     {
         var kit = ArtKit.Require();
 
@@ -49,11 +66,20 @@ internal static class GameSceneWorld
         m.Cell = cell;
 
         BuildWalls();
-        BuildExitRoad(m, kit);
+        var road = BuildExitRoad(m, kit);
         BuildSelectionOutline(m, kit);
 
         m.V2Sprites = kit.V2Sprites.ToList();
         m.V3Sprites = kit.V3Sprites.ToList();
+        return (cameraObject.GetRequiredComponent<CameraFit>(), road);
+    }
+
+    /// <summary>The camera shows the board where the layout puts it; the road ends where the layout leaves it room.</summary>
+    public static void Apply(GameSceneLayout layout, CameraFit camera, SpriteRenderer road)
+    {
+        camera.Fit(layout);
+        road.size = new Vector2(layout.RoadLength, CellLocal);
+        road.transform.localPosition = road.transform.localPosition with { X = PlayHalf + layout.RoadLength / 2 };
     }
 
     /// <summary>Solid walls around the play area on all four sides; the winning car drives out through them as a trigger.</summary>
@@ -77,34 +103,36 @@ internal static class GameSceneWorld
         wall.AddComponent<BoxCollider2D>().size = size;
     }
 
-    private static void BuildExitRoad(GameMainSceneManager m, ArtKit kit)
+    private static SpriteRenderer BuildExitRoad(GameMainSceneManager m, ArtKit kit)
     {
         var road = new GameObject("ExitRoad");
         road.transform.localScale = new Vector3(GameMainSceneManager.BoardScale, GameMainSceneManager.BoardScale, 1);
-        const float length = 4.6f;
+        const float length = FullRoadLength;
         var centreX = PlayHalf + length / 2;
         var y = ExitRowY;
 
         var strip = Piece(road.transform, "road", kit["road"], new Vector3(centreX, y, -0.1f));
         strip.size = new Vector2(length, CellLocal);
 
-        // As tall as the exit's gap in the frame: at rest the exit reads as an opening.
+        // As tall as the exit's gap in the frame: at rest the exit reads as an opening. It covers the longest road.
         const float maskLength = length + 0.4f;
         var mask = Piece(road.transform, "yellowRoadMask", kit["roadMask"], new Vector3(PlayHalf + maskLength / 2, y, -0.2f));
         mask.size = new Vector2(maskLength, CellLocal * 0.9f);
         mask.color = Palette.Background;
         m.yellowRoadMask = mask.gameObject;
 
-        for (var i = 0; i < 4; i++)
+        // A fixed number of arrows at fixed places beside the board, so the exit looks the same in every window.
+        for (var i = 0; i < ExitArrows; i++)
         {
-            var x = PictureHalf + 0.2f + i * 0.36f;
+            var x = PictureHalf + FirstArrow + i * ArrowSpacing;
             var light = Piece(road.transform, $"arrowLight{i}", kit["arrowLight"], new Vector3(x, y, -0.3f));
-            light.transform.localScale = new Vector3(0.7f, 0.7f, 1);
+            light.transform.localScale = new Vector3(ArrowScale, ArrowScale, 1);
             m.lightArrows.Add(light);
             var dark = Piece(road.transform, $"arrowDark{i}", kit["arrowDark"], new Vector3(x, y, -0.35f));
-            dark.transform.localScale = new Vector3(0.7f, 0.7f, 1);
+            dark.transform.localScale = new Vector3(ArrowScale, ArrowScale, 1);
             m.darkArrows.Add(dark);
         }
+        return strip;
     }
 
     /// <summary>The keyboard's focus ring; hidden until a key is pressed, then carried by the selected car.</summary>

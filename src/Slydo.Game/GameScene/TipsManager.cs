@@ -16,6 +16,9 @@ public sealed class TipsManager : Behaviour
     public Animation tipsAnim = null!;
     public bool isTipsShow;
 
+    /// <summary>Puts the toast where it rests for what is on screen as it comes up.</summary>
+    public Action? beforeShow;
+
     public void ShowTips(string str)
     {
         if (isTipsShow)
@@ -24,6 +27,7 @@ public sealed class TipsManager : Behaviour
             imgTips.gameObject.SetActive(false);
             StopAllCoroutines();
         }
+        beforeShow?.Invoke();
         txtTips.text = str;
         imgTips.gameObject.SetActive(true);
         tipsAnim.Rewind(ClipName);

@@ -7,8 +7,8 @@ namespace Slydo.Game.Menus;
 /// <summary>
 /// Where the pieces of the difficulty list sit, for one window shape. Upright: the return button and the
 /// title along the top edge, the nine pack rows in one column below them, shrunk as a whole on screens wider
-/// than 9:16 (the <see cref="ScrollViewAdaption"/> figure), and the toast between the list and the banner
-/// strip. Wide: the packs as cards, three by three in menu order (the name above the progress), under a
+/// than 9:16 (the <see cref="ScrollViewAdaption"/> figure), and the toast in the larger of the gaps above and
+/// below the list. Wide: the packs as cards, three by three in menu order (the name above the progress), under a
 /// slimmer top row and above a band for the toast, as large as the room allows.
 /// </summary>
 public sealed record LevelUILayout
@@ -27,6 +27,7 @@ public sealed record LevelUILayout
     private const float RowHeight = 128;
     private static readonly Vector2 CardSize = new(340, 180);
     private const float CardGap = 24;
+    private const float TopBar = 166;
     private const float WideTopBar = 130;
     private const float Margin = 12;
 
@@ -74,8 +75,12 @@ public sealed record LevelUILayout
     {
         var k = ScrollViewAdaption.Factor(shape.Ratio);
         var listY = -30 - (150 - shape.Banner) / 2;
-        var listBottom = listY - UprightPitch * Rows / 2 * k;
-        var stripTop = -shape.Top + shape.Banner;
+        var listHalf = UprightPitch * Rows / 2 * k;
+
+        // The toast takes the larger of the gaps under the top bar and above the strip.
+        var above = (top: shape.Top - TopBar, bottom: listY + listHalf);
+        var below = (top: listY - listHalf, bottom: -shape.Top + shape.Banner);
+        var gap = above.top - above.bottom > below.top - below.bottom ? above : below;
         return new LevelUILayout
         {
             Back = Place.At(Anchors.TopLeft, new Vector2(100, -100), BackSize),
@@ -85,8 +90,8 @@ public sealed record LevelUILayout
             ListScale = k,
             RowSize = new Vector2(UprightRowWidth, RowHeight),
             Cards = false,
-            Toast = Place.Centre(new Vector2(0, (listBottom + stripTop) / 2), Vector2.Zero),
-            ToastScale = MathF.Min(1f, (listBottom - stripTop - 2 * Margin) / UISceneLayout.Room),
+            Toast = Place.Centre(new Vector2(0, (gap.top + gap.bottom) / 2), Vector2.Zero),
+            ToastScale = MathF.Min(1f, (gap.top - gap.bottom - 2 * Margin) / UISceneLayout.Room),
         };
     }
 

@@ -20,6 +20,7 @@ public sealed record MenuDialogLayout
     private const float CloseInset = 44;
     private const float MinCloseInset = 24;
     private const float TitleGap = 16;
+    private const float TitleHeight = 100;
 
     public static readonly Vector2 CloseSize = new(112, 112);
 
@@ -108,13 +109,15 @@ public sealed record MenuDialogLayout
         var helpTitleX = upright ? 0f : 390f;
         var code = Scale(CodeSize, shape);
         var codeClose = Close(CodeSize, code, shape);
+        var helpCloseBottom = helpClose.Position.Y - CloseSize.Y / 2 * shape.TouchGrowth(CloseSize.Y, helpScale);
+        var helpTitleY = upright ? 460 : MathF.Min(WideHelpTitleY, helpCloseBottom - TitleGap - TitleHeight / 2);
         var toast = Toast(shape);
         var wideToast = shape.Shorter / 1080f;
         return new MenuDialogLayout
         {
             SettingsPanel = Panel(settingsSize, shape),
             SettingsScale = settings,
-            SettingsTitle = Place.Centre(new Vector2(0, settingsUpright ? 360 : 210), new Vector2(TitleWidth(0, settingsClose, settings, shape), 100)),
+            SettingsTitle = Place.Centre(new Vector2(0, settingsUpright ? 360 : 210), new Vector2(TitleWidth(0, settingsClose, settings, shape), TitleHeight)),
             SettingsClose = settingsClose,
             SettingsButtons = settingsUpright
                 ? [Pill(0, 200), Pill(0, 35), Pill(0, -130), Pill(0, -320)]
@@ -123,17 +126,17 @@ public sealed record MenuDialogLayout
             QuitScale = Scale(QuitSize, shape),
             CodePanel = Panel(CodeSize, shape),
             CodeScale = code,
-            CodeTitle = Place.Centre(new Vector2(0, 290), new Vector2(TitleWidth(0, codeClose, code, shape), 100)),
+            CodeTitle = Place.Centre(new Vector2(0, 290), new Vector2(TitleWidth(0, codeClose, code, shape), TitleHeight)),
             CodeClose = codeClose,
             DailyPanel = Panel(DailySize, shape),
             DailyScale = Scale(DailySize, shape),
             HelpPanel = Panel(help, shape),
             HelpScale = helpScale,
-            HelpTitle = Place.Centre(new Vector2(helpTitleX, upright ? 460 : 260),
-                new Vector2(MathF.Min(640, TitleWidth(helpTitleX, helpClose, helpScale, shape)), 100)),
+            HelpTitle = Place.Centre(new Vector2(helpTitleX, helpTitleY),
+                new Vector2(upright ? MathF.Min(640, TitleWidth(0, helpClose, helpScale, shape)) : WideHelpTitleWidth, TitleHeight)),
             HelpClose = helpClose,
             VideoFrame = Place.Centre(upright ? new Vector2(0, 50) : new Vector2(-370, 0), FrameSize),
-            HelpText = Place.Centre(upright ? new Vector2(0, -420) : new Vector2(390, -60), new Vector2(upright ? 800 : 640, 240)),
+            HelpText = Place.Centre(upright ? new Vector2(0, -420) : new Vector2(390, -60), new Vector2(upright ? 800 : 720, 240)),
             SettingsToast = upright ? Below(settingsSize, settings, shape) : toast,
             SettingsToastScale = upright ? BelowScale(settingsSize, settings, shape) : wideToast,
             HelpToast = upright ? Below(help, helpScale, shape) : toast,
@@ -160,6 +163,10 @@ public sealed record MenuDialogLayout
         var left = close.Position.X - CloseSize.X / 2 * shape.TouchGrowth(CloseSize.Y, scale);
         return 2 * (left - TitleGap - x);
     }
+
+    /// <summary>The wide help dialog's title stands below the close button's reach, so only the panel's edge bounds it.</summary>
+    private const float WideHelpTitleWidth = 700;
+    private const float WideHelpTitleY = 190;
 
     /// <summary>The toast's band above the strip in a wide window, which the panels keep clear of.</summary>
     private static float ToastBand(WindowShape shape) => shape.IsPortrait ? 0f : UISceneLayout.Room * shape.Shorter / 1080f;

@@ -5,9 +5,9 @@ namespace Slydo.Game.Menus;
 
 /// <summary>
 /// Where the menu scene's toast rests: each page keeps a place free of its buttons and texts for it (between
-/// the main menu's buttons and its footer, under the difficulty list, under the grid of the level pages, or
-/// a band above the banner strip in a wide window); the toast rests there, scaled to fit. Its panel and text
-/// keep their designed sizes.
+/// the main menu's buttons and its footer, above or below the difficulty list, under the grid of the level
+/// pages, under an open dialog, or a band above the banner strip in a wide window); the toast rests there,
+/// scaled to fit. Its panel and text keep their designed sizes.
 /// </summary>
 public sealed record UISceneLayout
 {
@@ -22,18 +22,25 @@ public sealed record UISceneLayout
     public required float Scale { get; init; }
 
     /// <summary>The toast's place on <paramref name="page"/>, below the settings and help dialogs, and the main menu's for anything else.</summary>
-    public static UISceneLayout For(WindowShape shape, UIName page) => page switch
+    public static UISceneLayout For(WindowShape shape, UIName page)
     {
-        UIName.LEVEL_UI => Of(LevelUILayout.For(shape)),
-        UIName.PACK_UI => Of(PackUILayout.For(shape)),
-        UIName.SETTINGS_UI => new() { Toast = MenuDialogLayout.For(shape).SettingsToast, Scale = MenuDialogLayout.For(shape).SettingsToastScale },
-        UIName.HELP_UI => new() { Toast = MenuDialogLayout.For(shape).HelpToast, Scale = MenuDialogLayout.For(shape).HelpToastScale },
-        _ => Of(SelectUILayout.For(shape)),
-    };
-
-    private static UISceneLayout Of(SelectUILayout page) => new() { Toast = page.Toast, Scale = page.ToastScale };
-
-    private static UISceneLayout Of(LevelUILayout page) => new() { Toast = page.Toast, Scale = page.ToastScale };
-
-    private static UISceneLayout Of(PackUILayout page) => new() { Toast = page.Toast, Scale = page.ToastScale };
+        switch (page)
+        {
+            case UIName.LEVEL_UI:
+                var list = LevelUILayout.For(shape);
+                return new UISceneLayout { Toast = list.Toast, Scale = list.ToastScale };
+            case UIName.PACK_UI:
+                var pages = PackUILayout.For(shape);
+                return new UISceneLayout { Toast = pages.Toast, Scale = pages.ToastScale };
+            case UIName.SETTINGS_UI:
+                var settings = MenuDialogLayout.For(shape);
+                return new UISceneLayout { Toast = settings.SettingsToast, Scale = settings.SettingsToastScale };
+            case UIName.HELP_UI:
+                var help = MenuDialogLayout.For(shape);
+                return new UISceneLayout { Toast = help.HelpToast, Scale = help.HelpToastScale };
+            default:
+                var menu = SelectUILayout.For(shape);
+                return new UISceneLayout { Toast = menu.Toast, Scale = menu.ToastScale };
+        }
+    }
 }

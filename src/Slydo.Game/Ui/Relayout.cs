@@ -11,9 +11,6 @@ public sealed class Relayout : Behaviour
     private readonly List<Action<WindowShape>> _layouts = new();
     private WindowShape _shape;
 
-    /// <summary>The shape the layouts were last made for.</summary>
-    public WindowShape Shape => _shape;
-
     /// <summary>Lays a screen out for the window as it is, and again whenever its shape changes.</summary>
     public static void Keep(GameObject canvas, Action<WindowShape> layout)
     {

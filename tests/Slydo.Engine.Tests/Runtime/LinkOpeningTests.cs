@@ -21,6 +21,7 @@ public class LinkOpeningTests
         public void PollInput(InputSnapshot snapshot) => inner.PollInput(snapshot);
         public void SetCursor(CursorShape shape) => inner.SetCursor(shape);
         public Task<bool> OpenUrl(string url) => Answer.Task;
+        public bool FullScreen { get => inner.FullScreen; set => inner.FullScreen = value; }
     }
 
     [Theory]

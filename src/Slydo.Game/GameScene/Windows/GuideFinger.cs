@@ -18,12 +18,15 @@ public sealed class GuideFinger : Behaviour
     /// <summary>The finger's running loop.</summary>
     public Sequence? seq;
 
+    private (Vector3 From, Vector3 To)? _shown;
+
     /// <summary>The loop starts afresh from one world point to another.</summary>
     public void Show(Vector3 fromWorld, Vector3 toWorld)
     {
         var from = Common.WorldToCanvasPoint(fromWorld);
         var to = Common.WorldToCanvasPoint(toWorld);
         Hide();
+        _shown = (fromWorld, toWorld);
         var finger = imgGuidance;
         var animator = finger.gameObject.GetRequiredComponent<Animator>();
         finger.transform.localPosition = from;
@@ -42,8 +45,16 @@ public sealed class GuideFinger : Behaviour
 
     public void Hide()
     {
+        _shown = null;
         seq?.Kill();
         seq = null;
         imgGuidance.gameObject.SetActive(false);
+    }
+
+    /// <summary>A running loop starts again between the same world points, which the screen now shows elsewhere.</summary>
+    public void Refresh()
+    {
+        if (_shown is var (from, to))
+            Show(from, to);
     }
 }

@@ -5,6 +5,7 @@ using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Ads.Contract;
 using Slydo.Game.Ads.StandIn;
+using Slydo.Game.GameScene;
 using Slydo.Game.Menus;
 using Slydo.Game.Tests.Menus;
 using Slydo.TestSupport;
@@ -13,7 +14,8 @@ namespace Slydo.Game.Tests.Support.Layout;
 
 /// <summary>
 /// The whole game on a headless engine at one window size, ads on or off, with the shipped levels, a player
-/// part-way through the first pack, and the window's font, so texts take the room they take in the window.
+/// part-way through the first pack (or, on a first start, none yet, so the game opens on the tutorial), and the
+/// window's font, so texts take the room they take in the window.
 /// Screens are read with <see cref="Screen"/> and <see cref="Dialog"/>; every rule they break is kept, and
 /// <see cref="AssertClean"/> reports them all at once.
 /// </summary>
@@ -27,13 +29,14 @@ public sealed class LayoutGame : IDisposable
 
     private readonly List<string> _faults = new();
 
-    public LayoutGame(int width, int height, bool ads, Font font, PackType pack = PackType.New, int finished = 30)
+    public LayoutGame(int width, int height, bool ads, Font font, PackType pack = PackType.New, int finished = 30, bool firstStart = false)
     {
+        FirstStart = firstStart;
         var records = Enumerable.Range(0, finished).Select(i => 7 + i % 4 * 3).ToArray();
         var code = ((int)pack + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ";";
         var count = ShippedLevels.Value.Split('\n').Count(line => line.StartsWith(code, StringComparison.Ordinal));
         Game = new MenuTestHost(ShippedLevels.Value, width, height, TestLevels.Save((pack, count, records)),
-            TestLevels.Returning(pack, finished + 1), options: new SlydoGameOptions { Ads = ads });
+            firstStart ? new Dictionary<string, int>() : TestLevels.Returning(pack, finished + 1), options: new SlydoGameOptions { Ads = ads });
         Host.Engine.DefaultFont = font;
         Host.FrameTime = FrameTime;
         Ads = ads;
@@ -46,14 +49,17 @@ public sealed class LayoutGame : IDisposable
 
     public bool Ads { get; }
 
+    /// <summary>The game starts for the first time: it goes from the splash straight to the tutorial.</summary>
+    public bool FirstStart { get; }
+
     public string Size { get; }
 
     /// <summary>The desktop ad service when ads are on.</summary>
     public DesktopAdService? AdService => AdPlatform.Service as DesktopAdService;
 
     /// <summary>
-    /// Starts the game, running <paramref name="splash"/> once the splash is on screen; with ads on, waits until
-    /// the banner is up, as it is for a player after a second.
+    /// Starts the game, running <paramref name="splash"/> once the splash is on screen, and waits for the menus (or
+    /// the tutorial's level); with ads on, waits until the banner is up, as it is for a player after a second.
     /// </summary>
     public LayoutGame Start(Action? splash = null)
     {
@@ -61,7 +67,7 @@ public sealed class LayoutGame : IDisposable
         Host.StepUntil(() => Host.Find("SplashCanvas") is { activeInHierarchy: true }, 5, "the splash");
         Host.Step();
         splash?.Invoke();
-        Game.WaitForScene(UISceneManager.SceneName);
+        Game.WaitForScene(FirstStart ? GameMainScene.Name : UISceneManager.SceneName);
         if (AdService is { } service)
             Host.StepUntilReal(() => service.Overlays.BannerShown, TimeSpan.FromSeconds(20), "the banner");
         Host.Step();
