@@ -35,7 +35,14 @@ public sealed class CodeDialog : Behaviour
     /// <summary>The solver's state budget for a board opened from a code.</summary>
     public static int MaxStates { get; set; } = Map.DefaultMaxStates;
 
-    static CodeDialog() => StaticState.Register(() => MaxStates = Map.DefaultMaxStates);
+    /// <summary>Opens a code on the worker: the level record, or null and why not; null for the game's own solver.</summary>
+    public static Func<string, CancellationToken, (string? Record, string Reason)>? Solve { get; set; }
+
+    static CodeDialog() => StaticState.Register(() =>
+    {
+        MaxStates = Map.DefaultMaxStates;
+        Solve = null;
+    });
 
     /// <summary>The dialog is open or opening.</summary>
     public bool IsOpen { get; private set; }
@@ -104,15 +111,14 @@ public sealed class CodeDialog : Behaviour
         _solving = solving;
         SetBusy(true);
         var token = solving.Token;
-        var budget = MaxStates;
+        var solve = Solve ?? SolverOf(MaxStates);
         WorkerRunner.Run(() =>
         {
-            string? record = null;
+            string? record;
             string reason;
             try
             {
-                if (CodeLevel.TryOpen(code, out record, out reason, budget, token))
-                    reason = "";
+                (record, reason) = solve(code, token);
             }
             catch (OperationCanceledException)
             {
@@ -121,11 +127,14 @@ public sealed class CodeDialog : Behaviour
             catch (Exception e)
             {
                 Log.Error($"opening a level code failed: {e}");
-                reason = FailedMessage;
+                (record, reason) = (null, FailedMessage);
             }
             MainThreadQueue.Enqueue(() => Solved(solving, code, record, reason));
         });
     }
+
+    private static Func<string, CancellationToken, (string? Record, string Reason)> SolverOf(int budget) => (code, token) =>
+        CodeLevel.TryOpen(code, out var record, out var reason, budget, token) ? (record, "") : (null, reason);
 
     private void Solved(CancellationTokenSource solving, string code, string? record, string reason)
     {

@@ -1,3 +1,4 @@
+using Slydo.Core.Generation;
 using Slydo.Core.Puzzle;
 using Slydo.Engine.Host;
 using Slydo.Engine.Inputs;
@@ -87,6 +88,19 @@ public sealed class MenuLayoutTests
         select.codeDialog.field.Clear();
         game.Keys("Ctrl+V Enter");
         run.Dialog("enter code with its reason", Panel(select.codeDialog.gameObject));
+        // A valid code, held while its board is solved: the spinner in the message's stead.
+        using var solving = new ManualResetEventSlim();
+        CodeDialog.Solve = (_, token) =>
+        {
+            solving.Wait(token);
+            return (null, "");
+        };
+        game.Host.Engine.Clipboard.SetText(CodeLevel.CodeOf(new Map(DailyMenuTests.Puzzle)));
+        select.codeDialog.field.Clear();
+        game.Keys("Ctrl+V Enter");
+        game.Host.Step();
+        Assert.True(select.codeDialog.IsBusy);
+        run.Dialog("enter code while its board is solved", Panel(select.codeDialog.gameObject));
         game.Keys("Esc");
         game.Host.StepSeconds(1f);
         game.Tap(select.m_dailyButton);
