@@ -9,8 +9,8 @@ public class FontAtlasBuilderTests
         Skip.If(path is null, "no preferred TrueType font on this machine");
         var font = FontAtlasBuilder.FromFile(path!);
         Assert.NotNull(font);
-        var space = font!.GetGlyph(' ').advance;
+        var space = font!.GetAdvance(' ');
         Assert.True(space > 0);
-        Assert.Equal(space, font.GetGlyph(0x00A0).advance);
+        Assert.Equal(space, font.GetAdvance(0x00A0));
     }
 }

@@ -105,9 +105,11 @@ internal sealed class CanvasDrawSystem : IFrameSystem
         }
         if (graphic is not null && graphic.isActiveAndEnabled && t is RectTransform)
         {
-            graphic.UpdateGeometry();
+            var m = graphic.transform.localToWorldMatrix * _worldToScreen;
+            // Local "up" in pixels: a text's height on screen, whatever its rotation.
+            graphic.UpdateGeometry(new Vector2(m.M21, m.M22).Length());
             if (_list is not null)
-                Emit(graphic, clip, clipped, outlines);
+                Emit(graphic, m, clip, clipped, outlines);
         }
         if (drawables && _list is not null)
             DrawWorldDrawables(components, clip, clipped);
@@ -137,13 +139,12 @@ internal sealed class CanvasDrawSystem : IFrameSystem
         return Rect.MinMax(min.X, min.Y, max.X, max.Y);
     }
 
-    private void Emit(Graphic graphic, Rect clip, bool clipped, bool outlines)
+    private void Emit(Graphic graphic, in Matrix3x2 m, Rect clip, bool clipped, bool outlines)
     {
         var quads = graphic.Quads;
         if (quads.Length == 0)
             return;
         var list = _list!;
-        var m = graphic.transform.localToWorldMatrix * _worldToScreen;
         var texture = graphic.mainTexture;
         var tint = graphic.canvasRendererColor;
         for (var i = 0; i < quads.Length; i++)
