@@ -31,8 +31,11 @@ public sealed class TrueTypeRasterizer : IGlyphRasterizer
             // The loader draws plain (not distance-field) glyphs as one coverage byte per pixel.
             if (image.Data is null || image.Width <= 0 || image.Height <= 0 || image.Format != PixelFormat.UncompressedGrayscale)
                 return false;
-            var coverage = new byte[image.Width * image.Height];
-            new ReadOnlySpan<byte>(image.Data, coverage.Length).CopyTo(coverage);
+            var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
+            // Spaces come back as blank pictures the width of their advance; they have nothing to draw.
+            if (!pixels.ContainsAnyExcept((byte)0))
+                return false;
+            var coverage = pixels.ToArray();
             glyph = new RasterGlyph(image.Width, image.Height, new Vector2(info->OffsetX, info->OffsetY), coverage);
             return true;
         }

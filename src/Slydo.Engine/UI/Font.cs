@@ -11,8 +11,8 @@ namespace Slydo.Engine.UI;
 /// </summary>
 public sealed class Font
 {
-    /// <summary>Texels the atlases of one font may hold before unused ones are let go (16 MB of RGBA).</summary>
-    public const long TexelBudget = 4L * 1024 * 1024;
+    /// <summary>Texels the atlases of one font may hold before unused ones are let go (32 MB of RGBA).</summary>
+    public const long TexelBudget = 8L * 1024 * 1024;
 
     private readonly Dictionary<int, float> _advances;
     private readonly GlyphAtlas?[] _atlases = new GlyphAtlas?[GlyphSizes.All.Length];
@@ -107,10 +107,11 @@ public sealed class Font
         }
     }
 
-    internal void AtlasGrew(GlyphAtlas atlas) => Trim(atlas);
-
-    /// <summary>Lets unused atlases go, least recently taken first, until the atlases fit the budget (or only used ones are left).</summary>
-    private void Trim(GlyphAtlas keep)
+    /// <summary>
+    /// Lets unused atlases other than <paramref name="keep"/> go, least recently taken first, until the atlases
+    /// fit the budget (or only used ones are left). Called, under the gate, whenever an atlas is made, grows or loses a user.
+    /// </summary>
+    internal void Trim(GlyphAtlas? keep)
     {
         while (true)
         {

@@ -17,7 +17,7 @@ public sealed class GlyphAtlas
     /// <summary>Where a glyph's picture lies in the texture, and its offset from the pen on the top of the line, y down, in pixels.</summary>
     public readonly record struct Glyph(Rect atlasRect, Vector2 offset);
 
-    public const int MaxSide = 2048;
+    public const int MaxSide = 4096;
 
     private readonly Font _font;
     private readonly Dictionary<int, Glyph> _glyphs = new();
@@ -32,8 +32,9 @@ public sealed class GlyphAtlas
         _font = font;
         this.size = size;
         _padding = 2 + size / 16;
-        var cell = (0.7f * size + 2 * _padding) * (1.2f * size + 2 * _padding);
-        var side = (int)Math.Clamp(BitOperations.RoundUpToPowerOf2((uint)MathF.Sqrt(32 * cell)), 64, MaxSide);
+        // Room for two rows of glyphs to begin with; the texture grows as texts ask for more.
+        var row = (int)(1.2f * size) + 2 * _padding;
+        var side = (int)Math.Clamp(BitOperations.RoundUpToPowerOf2((uint)(2 * row)), 64, MaxSide);
         texture = NewTexture(side, side);
     }
 
@@ -72,11 +73,14 @@ public sealed class GlyphAtlas
         }
     }
 
-    /// <summary>Ends the use of a text that took the atlas with <see cref="Font.TakeAtlas"/>.</summary>
+    /// <summary>Ends the use of a text that took the atlas with <see cref="Font.TakeAtlas"/>; over the budget, an atlas nobody uses goes.</summary>
     public void Release()
     {
         lock (_font.Gate)
+        {
             Users = Math.Max(0, Users - 1);
+            _font.Trim(null);
+        }
     }
 
     /// <summary>Drops the texture and every glyph; texts still drawing from it notice and rebuild.</summary>
@@ -144,7 +148,7 @@ public sealed class GlyphAtlas
             Array.Copy(old.Pixels, row * rowBytes, grown.Pixels, row * w * 4, rowBytes);
         grown.Apply();
         texture = grown;
-        _font.AtlasGrew(this);
+        _font.Trim(this);
         return true;
     }
 

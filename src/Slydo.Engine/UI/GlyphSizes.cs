@@ -10,7 +10,7 @@ namespace Slydo.Engine.UI;
 public static class GlyphSizes
 {
     public const int Min = 6;
-    public const int Max = 304;
+    public const int Max = 512;
 
     /// <summary>How far the kept size may drift from the size on screen before the text changes step.</summary>
     public const float KeepRatio = 1.2f;
