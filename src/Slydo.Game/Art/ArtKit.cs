@@ -108,7 +108,7 @@ public sealed class ArtKit
         Ui("padlock", () => IconArt.Padlock(120));
         Ui("miniBoard", () => BoardArt.MiniBoard(96), 16);
         Ui("miniTarget", () => BoardArt.MiniPiece(48, Palette.Target), 14);
-        Ui("miniCar", () => BoardArt.MiniPiece(48, Color.FromHex("#8FA6C2")), 14);
+        Ui("miniCar", () => BoardArt.MiniPiece(48, Color.White), 14);
         Ui("white", () => PanelArt.White());
         Ui("icon.undo", () => IconArt.Undo(128));
         Ui("icon.previous", () => IconArt.Skip(128, false));
