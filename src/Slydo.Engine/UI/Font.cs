@@ -64,8 +64,10 @@ public sealed class Font
     }
 
     /// <summary>How far the pen moves after <paramref name="codepoint"/> (as substituted), in base-size pixels.</summary>
-    public float GetAdvance(int codepoint) =>
-        _advances.TryGetValue(Substitute(codepoint), out var advance) ? advance : baseSize * 0.5f;
+    public float GetAdvance(int codepoint) => AdvanceOf(Substitute(codepoint));
+
+    /// <summary>The advance of a character already substituted.</summary>
+    internal float AdvanceOf(int substituted) => _advances.TryGetValue(substituted, out var advance) ? advance : baseSize * 0.5f;
 
     public bool HasGlyph(int codepoint) => _advances.ContainsKey(codepoint);
 

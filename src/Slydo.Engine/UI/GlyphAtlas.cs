@@ -58,19 +58,32 @@ public sealed class GlyphAtlas
     public bool TryGetGlyph(int codepoint, out Glyph glyph)
     {
         lock (_font.Gate)
+            return Find(codepoint, out glyph);
+    }
+
+    /// <summary>The glyphs of a text's characters at once, as <see cref="TryGetGlyph"/> answers them; codepoints below 0 are not drawn.</summary>
+    internal void GetGlyphs(ReadOnlySpan<int> codepoints, Span<Glyph> glyphs, Span<bool> drawn)
+    {
+        lock (_font.Gate)
         {
-            if (texture is null)
-            {
-                glyph = default;
-                return false;
-            }
-            if (!_glyphs.TryGetValue(codepoint, out glyph))
-            {
-                glyph = Add(codepoint);
-                _glyphs[codepoint] = glyph;
-            }
-            return glyph.atlasRect.width > 0;
+            for (var i = 0; i < codepoints.Length; i++)
+                drawn[i] = codepoints[i] >= 0 && Find(codepoints[i], out glyphs[i]);
         }
+    }
+
+    private bool Find(int codepoint, out Glyph glyph)
+    {
+        if (texture is null)
+        {
+            glyph = default;
+            return false;
+        }
+        if (!_glyphs.TryGetValue(codepoint, out glyph))
+        {
+            glyph = Add(codepoint);
+            _glyphs[codepoint] = glyph;
+        }
+        return glyph.atlasRect.width > 0;
     }
 
     /// <summary>Ends the use of a text that took the atlas with <see cref="Font.TakeAtlas"/>; over the budget, an atlas nobody uses goes.</summary>

@@ -142,7 +142,7 @@ public sealed class Text : Graphic
             _atlas?.Release();
             _atlas = taken;
         }
-        _texture = _generator.Place(_text, font, _atlas, _fontSize);
+        _texture = _generator.Place(_atlas, _fontSize);
         var c = color;
         foreach (ref readonly var box in _generator.Boxes)
             AddQuad(vh, box.Min, box.Max, box.UvBottomLeft, box.UvTopRight, c);

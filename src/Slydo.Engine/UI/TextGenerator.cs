@@ -40,6 +40,7 @@ internal sealed class TextGenerator
     private CharBox[] _boxes = new CharBox[32];
     private float[] _advances = new float[32];
     private Pen[] _pens = new Pen[32];
+    private int[] _codepoints = new int[32];
     private GlyphAtlas.Glyph[] _glyphs = new GlyphAtlas.Glyph[32];
     private bool[] _visible = new bool[32];
     private Line[] _lines = new Line[4];
@@ -64,6 +65,7 @@ internal sealed class TextGenerator
             _boxes = new CharBox[capacity];
             _advances = new float[capacity];
             _pens = new Pen[capacity];
+            _codepoints = new int[capacity];
             _glyphs = new GlyphAtlas.Glyph[capacity];
             _visible = new bool[capacity];
         }
@@ -111,12 +113,11 @@ internal sealed class TextGenerator
     /// Fills the boxes of the last layout with the glyphs of <paramref name="atlas"/>, drawn at
     /// <paramref name="fontSize"/>; answers the texture their coordinates refer to (null when none is drawn).
     /// </summary>
-    public Texture2D? Place(string text, Font font, GlyphAtlas atlas, float fontSize)
+    public Texture2D? Place(GlyphAtlas atlas, float fontSize)
     {
         var n = CharCount;
         // Asking for every glyph first lets the atlas grow before any texture coordinate is taken.
-        for (var i = 0; i < n; i++)
-            _visible[i] = IsPrintable(text, i) && atlas.TryGetGlyph(font.Substitute(CodepointAt(text, i)), out _glyphs[i]);
+        atlas.GetGlyphs(_codepoints.AsSpan(0, n), _glyphs.AsSpan(0, n), _visible.AsSpan(0, n));
         var texture = atlas.texture;
         var aw = MathF.Max(1, texture?.width ?? 1);
         var ah = MathF.Max(1, texture?.height ?? 1);
@@ -144,20 +145,25 @@ internal sealed class TextGenerator
         return texture;
     }
 
+    /// <summary>Each character's advance, and the character its glyph is drawn for (−1 when it draws nothing).</summary>
     private void MeasureAdvances(string text, Font font, float scale)
     {
         var space = font.GetAdvance(' ') * scale;
         for (var i = 0; i < text.Length; i++)
         {
             var c = text[i];
-            _advances[i] = c switch
+            _codepoints[i] = -1;
+            if (c == '\t')
+                _advances[i] = space * 4;
+            else if (c < ' ' || (char.IsLowSurrogate(c) && i > 0 && char.IsHighSurrogate(text[i - 1])))
+                _advances[i] = 0;
+            else
             {
-                '\n' or '\r' => 0,
-                '\t' => space * 4,
-                _ when char.IsLowSurrogate(c) && i > 0 && char.IsHighSurrogate(text[i - 1]) => 0,
-                _ when c < ' ' => 0,
-                _ => font.GetAdvance(CodepointAt(text, i)) * scale,
-            };
+                var drawn = font.Substitute(CodepointAt(text, i));
+                _advances[i] = font.AdvanceOf(drawn) * scale;
+                if (IsPrintable(c))
+                    _codepoints[i] = drawn;
+            }
         }
     }
 
@@ -252,11 +258,7 @@ internal sealed class TextGenerator
         return sum;
     }
 
-    private static bool IsPrintable(string text, int i)
-    {
-        var c = text[i];
-        return c > ' ' && !char.IsWhiteSpace(c) && !char.IsLowSurrogate(c);
-    }
+    private static bool IsPrintable(char c) => c > ' ' && !char.IsWhiteSpace(c) && !char.IsLowSurrogate(c);
 
     private static int CodepointAt(string text, int i) =>
         char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])
