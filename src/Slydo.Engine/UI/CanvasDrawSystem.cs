@@ -12,8 +12,9 @@ namespace Slydo.Engine.UI;
 /// outside the clip or the screen are left out; those crossing its edge carry it as their scissor).
 /// World drawables (particle effects) under a canvas are drawn here too, at their place in the hierarchy,
 /// with a context mapping the canvas's world space (canvas units) to pixels and the mask clip; the world
-/// renderer leaves those to the canvas. Meshes are rebuilt here only for graphics marked dirty, so a
-/// steady frame allocates nothing.
+/// renderer leaves those to the canvas. Texts are told their height in pixels first, so they draw from
+/// glyphs of that size. Meshes are rebuilt here only for graphics marked dirty, so a steady frame
+/// allocates nothing.
 /// </summary>
 internal sealed class CanvasDrawSystem : IFrameSystem
 {
@@ -105,11 +106,11 @@ internal sealed class CanvasDrawSystem : IFrameSystem
         }
         if (graphic is not null && graphic.isActiveAndEnabled && t is RectTransform)
         {
-            var m = graphic.transform.localToWorldMatrix * _worldToScreen;
-            // Local "up" in pixels: a text's height on screen, whatever its rotation.
-            graphic.UpdateGeometry(new Vector2(m.M21, m.M22).Length());
+            if (graphic is Text text)
+                text.SetPixelsPerUnit(PixelsUp(text.transform));
+            graphic.UpdateGeometry();
             if (_list is not null)
-                Emit(graphic, m, clip, clipped, outlines);
+                Emit(graphic, clip, clipped, outlines);
         }
         if (drawables && _list is not null)
             DrawWorldDrawables(components, clip, clipped);
@@ -139,12 +140,21 @@ internal sealed class CanvasDrawSystem : IFrameSystem
         return Rect.MinMax(min.X, min.Y, max.X, max.Y);
     }
 
-    private void Emit(Graphic graphic, in Matrix3x2 m, Rect clip, bool clipped, bool outlines)
+    /// <summary>How many target pixels one local unit upwards spans: a text's height on screen, whatever its rotation.</summary>
+    private float PixelsUp(Transform t)
+    {
+        var l = t.localToWorldMatrix;
+        var w = _worldToScreen;
+        return new Vector2(l.M21 * w.M11 + l.M22 * w.M21, l.M21 * w.M12 + l.M22 * w.M22).Length();
+    }
+
+    private void Emit(Graphic graphic, Rect clip, bool clipped, bool outlines)
     {
         var quads = graphic.Quads;
         if (quads.Length == 0)
             return;
         var list = _list!;
+        var m = graphic.transform.localToWorldMatrix * _worldToScreen;
         var texture = graphic.mainTexture;
         var tint = graphic.canvasRendererColor;
         for (var i = 0; i < quads.Length; i++)

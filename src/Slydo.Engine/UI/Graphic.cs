@@ -135,12 +135,8 @@ public abstract class Graphic : Behaviour, IColorTarget
     /// <summary>The rectangle changed size or pivot; the default rebuilds the mesh.</summary>
     protected virtual void OnRectTransformDimensionsChange() => SetVerticesDirty();
 
-    /// <summary>
-    /// A chance, before every draw, to notice changes that setters cannot see: a text's font installed later,
-    /// or its size on screen; <paramref name="pixelsPerUnit"/> is how many target pixels one local unit spans
-    /// upwards where the graphic is drawn.
-    /// </summary>
-    protected virtual void CheckForChanges(float pixelsPerUnit) { }
+    /// <summary>A chance to notice changes that setters cannot see (a text's font being installed later).</summary>
+    protected virtual void CheckForChanges() { }
 
     /// <summary>
     /// Adds one quad — corners bottom-left, top-left, top-right, bottom-right — with texture coordinates
@@ -159,8 +155,8 @@ public abstract class Graphic : Behaviour, IColorTarget
 
     internal ReadOnlySpan<UiQuad> Quads => _quads.AsSpan(0, _quadCount);
 
-    /// <summary>Rebuilds the mesh if anything it depends on changed since the last build; <paramref name="pixelsPerUnit"/> as for <see cref="CheckForChanges"/>.</summary>
-    internal void UpdateGeometry(float pixelsPerUnit)
+    /// <summary>Rebuilds the mesh if anything it depends on changed since the last build.</summary>
+    internal void UpdateGeometry()
     {
         if (_layoutSeen != Transform.LayoutVersion)
         {
@@ -173,7 +169,7 @@ public abstract class Graphic : Behaviour, IColorTarget
                 OnRectTransformDimensionsChange();
             }
         }
-        CheckForChanges(pixelsPerUnit);
+        CheckForChanges();
         if (!_verticesDirty)
             return;
         _verticesDirty = false;

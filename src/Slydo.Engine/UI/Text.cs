@@ -115,13 +115,21 @@ public sealed class Text : Graphic
         SetVerticesDirty();
     }
 
-    protected override void CheckForChanges(float pixelsPerUnit)
+    protected override void CheckForChanges()
     {
         if (Font.Resolve(_font) != _layoutFont)
         {
             _layoutDirty = true;
             SetVerticesDirty();
         }
+    }
+
+    /// <summary>
+    /// Told by the canvas before every draw: how many target pixels one local unit upwards spans where the
+    /// text is drawn. A text whose glyph size no longer fits its height rebuilds its mesh.
+    /// </summary>
+    internal void SetPixelsPerUnit(float pixelsPerUnit)
+    {
         var size = GlyphSizes.Pick(_fontSize * pixelsPerUnit, _glyphSize);
         // The atlas grew into a new texture, or was let go: the texture coordinates must be taken again.
         if (size != _glyphSize || (_atlas is not null && _atlas.texture != _texture))
