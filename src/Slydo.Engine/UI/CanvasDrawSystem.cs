@@ -107,7 +107,7 @@ internal sealed class CanvasDrawSystem : IFrameSystem
         if (graphic is not null && graphic.isActiveAndEnabled && t is RectTransform)
         {
             if (graphic is Text text)
-                text.SetPixelsPerUnit(PixelsUp(text.transform));
+                text.SetPixelsPerUnit(PixelsUp(t));
             graphic.UpdateGeometry();
             if (_list is not null)
                 Emit(graphic, clip, clipped, outlines);
@@ -145,7 +145,9 @@ internal sealed class CanvasDrawSystem : IFrameSystem
     {
         var l = t.localToWorldMatrix;
         var w = _worldToScreen;
-        return new Vector2(l.M21 * w.M11 + l.M22 * w.M21, l.M21 * w.M12 + l.M22 * w.M22).Length();
+        var x = l.M21 * w.M11 + l.M22 * w.M21;
+        var y = l.M21 * w.M12 + l.M22 * w.M22;
+        return x == 0 ? MathF.Abs(y) : MathF.Sqrt(x * x + y * y);
     }
 
     private void Emit(Graphic graphic, Rect clip, bool clipped, bool outlines)

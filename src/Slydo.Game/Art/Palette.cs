@@ -29,9 +29,9 @@ public static class Palette
     public static readonly Color GreenDark = Color.FromHex("#2E9E5C");
 
     /// <summary>
-    /// Two-cell cars: blue, teal, orange, violet, green, pink, yellow, sky, white. Any two of them, and any two
-    /// trucks, are at least 21 apart in CIEDE2000 (a car and a truck at least 15), every one at least 28 from
-    /// the red of the target car and 20 from the board.
+    /// Two-cell cars: blue, teal, orange, violet, green, pink, yellow, lilac, white. Any two of them, and any
+    /// two trucks, are at least 21 apart in CIEDE2000 (a car and a truck at least 15), every one at least 28
+    /// from the red of the target car, 20 from the board and 17 from the accent blue of the hint block.
     /// </summary>
     public static readonly Color[] Cars =
     [
@@ -42,7 +42,7 @@ public static class Palette
         Color.FromHex("#4CC45E"),
         Color.FromHex("#FD4FC7"),
         Color.FromHex("#F1D340"),
-        Color.FromHex("#82D7FE"),
+        Color.FromHex("#D8B6F8"),
         Color.FromHex("#F0F1F5"),
     ];
 

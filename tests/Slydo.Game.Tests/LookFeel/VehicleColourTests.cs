@@ -88,6 +88,13 @@ public sealed class VehicleColourTests
     }
 
     [Fact]
+    public void No_car_or_truck_melts_into_the_hint_block_that_lies_over_it()
+    {
+        foreach (var colour in Palette.Cars.Concat(Palette.Trucks))
+            Assert.True(Ciede2000.Difference(colour, Palette.Accent) >= ClearlyDistinct, $"{colour} is the hint block's blue");
+    }
+
+    [Fact]
     public void Vehicles_touching_in_the_start_position_never_look_alike_in_any_shipped_level()
     {
         Assert.True(Shipped.Length > 1000);
