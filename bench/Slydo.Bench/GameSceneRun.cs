@@ -5,8 +5,8 @@ using Slydo.Core.Catalogue;
 using Slydo.Engine.Host;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
+using Slydo.Game;
 using Slydo.Game.Ads;
-using Slydo.Game.Ads.Contract;
 using Slydo.Game.Ads.Facade;
 using Slydo.Game.Config;
 using Slydo.Game.GameScene;
@@ -30,19 +30,15 @@ public sealed class GameSceneRun : IDisposable
     {
         Host = new HeadlessHost(1080, 1920, _folder);
         Log.ToStandardError = false;
-        AppEnvironment.Install(_folder);
-        AppEnvironment.LoadTextResource = _ => levels;
-        AppEnvironment.AnalyticsSink = new NoAnalytics();
-        AdPlatform.Install(null);
-        AdManager.ResetShared();
-        AudioPlay.m_instance = null;
-        GameMainSceneManager.ResetShared();
-        MoveWithMouse.ResetShared();
+        StaticState.Reset();
+        Host.Engine.Resources.RegisterText("slydo", levels);
+        var environment = SlydoGame.CreateEnvironment(Host.Engine, new SlydoGameOptions { AnalyticsSink = new NoAnalytics() });
+        AppEnvironment.Install(environment);
         Rng.Seed(1);
 
         var keep = new GameObject("GameManager");
         GameObject.DontDestroyOnLoad(keep);
-        AudioPlay.Create(keep);
+        AudioPlay.Create(keep, environment.Settings);
         VideoPlayerManager.Create(keep).Init();
         AdStartup.InstallService(new GameConfig(), false);
         keep.AddComponent<AdManager>();
@@ -75,7 +71,7 @@ public sealed class GameSceneRun : IDisposable
     {
         MoveWithMouse.CancelHintSearch();
         DataSaveAndLoad.WaitForPendingSaves(TimeSpan.FromSeconds(5));
-        AppEnvironment.Reset();
+        StaticState.Reset();
         try
         {
             Directory.Delete(_folder, recursive: true);

@@ -34,7 +34,6 @@ public class LevelPagesBench
         _folder = Path.Combine(Path.GetTempPath(), "slydo-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         Log.ToStandardError = false;
-        AppEnvironment.Install(_folder);
         var resource = new StringBuilder();
         var save = new StringBuilder();
         for (var i = 0; i < Levels; i++)
@@ -44,8 +43,9 @@ public class LevelPagesBench
         }
         resource.Append("8;6;1;0;0;7;0,2,1,1,2\n");
         File.WriteAllText(Path.Combine(_folder, AppEnvironment.SaveFileName), save.ToString());
-        AppEnvironment.Settings.SetInt(SettingKeys.FirstEnter, 1);
-        AppEnvironment.Settings.SetInt(SettingKeys.Pack, (int)PackType.Beginner);
+        var settings = new FileSettingsStore(Path.Combine(_folder, AppEnvironment.SettingsFileName), Log.Error);
+        settings.SetInt(SettingKeys.FirstEnter, 1);
+        settings.SetInt(SettingKeys.Pack, (int)PackType.Beginner);
 
         _host = new HeadlessHost(1080, 1920, _folder) { FrameTime = 1f / 60f };
         _host.Engine.StrictExceptions = false;
@@ -61,7 +61,7 @@ public class LevelPagesBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        AppEnvironment.Reset();
+        StaticState.Reset();
         Log.ToStandardError = true;
         Directory.Delete(_folder, true);
     }

@@ -1,26 +1,34 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Slydo.Core.Catalogue;
 using Slydo.Engine.Inputs;
+using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
 
 namespace Slydo.Desktop;
 
 /// <summary>
-/// The game loop in the window: one engine frame, its draw list drawn, presented; until the window closes
-/// or the game quits. Then the engine shuts down (OnApplicationQuit, workers and pending saves finish) and
-/// the loop answers the exit code.
+/// The game loop in the window: one engine frame, its draw list drawn and presented, a sleep until the next frame
+/// is due, the window's events; until the game quits. Every way out ends the same way: the window's close button,
+/// SIGTERM, SIGINT and SIGHUP, Ctrl+Q and the game's own quit all lead to <see cref="CleanQuit"/>, then the window
+/// is remembered for the next start, and the exit code is 0 unless the game chose another.
+/// <para>
+/// The loop costs as little as the picture allows: a frame that would draw what the screen already shows is not
+/// drawn, and one that changes only an area of the screen is drawn only there (<see cref="ShownFrame"/>); without the focus it runs at 15 frames a second; minimised it draws nothing
+/// and only ticks, so the game's clock, timers and events go on.
+/// </para>
 /// </summary>
 public sealed class DesktopHost
 {
-    private static readonly TimeSpan WorkerGrace = TimeSpan.FromSeconds(10);
-    private const double MaxFrameTime = 0.1;
+    /// <summary>At least every so many frames one is drawn, in case the window system lost the picture without a word.</summary>
+    private const int DrawAtLeastEvery = 60;
 
     private readonly GameEngine _engine;
     private readonly RaylibBackend _backend;
     private readonly DesktopOptions _options;
     private readonly Stopwatch _sinceMain;
     private readonly int? _fixedFrameRate;
+    private readonly FramePacer _pacer = new();
+    private readonly ShownFrame _shown = new();
 
     public DesktopHost(GameEngine engine, RaylibBackend backend, DesktopOptions options, Stopwatch sinceMain)
     {
@@ -39,31 +47,60 @@ public sealed class DesktopHost
     public int Run()
     {
         _engine.SceneActivated += scene => Log.Debug($"scene {scene.name} is active");
-        ApplyFrameRate(_engine.TargetFrameRate);
-        _engine.TargetFrameRateChanged += ApplyFrameRate;
+        using var signals = QuitSignals.Catch();
         using var renderer = new RaylibRenderer();
-        var running = Stopwatch.StartNew();
+        var activity = _backend.Activity;
+        Log.Debug($"window {Describe(activity)}");
         var last = 0.0;
         var first = true;
+        var undrawn = 0;
         try
         {
             while (true)
             {
-                if (_backend.CloseRequested)
-                    _engine.RequestQuit(0);
+                AskToQuitOn(signals);
                 if (_engine.QuitRequested)
                     break;
 
-                var now = running.Elapsed.TotalSeconds;
-                var frameTime = first ? 1.0 / 60 : Math.Clamp(now - last, 0, MaxFrameTime);
+                var seen = _backend.Activity;
+                if (seen != activity)
+                {
+                    Log.Debug($"window {Describe(seen)}");
+                    activity = seen;
+                    _shown.Forget();
+                }
+                var longest = FrameRates.LongestFrameFor(activity);
+                _engine.Clock.MaxFrameTime = longest;
+                var now = _pacer.Now;
+                var frameTime = first ? 1.0 / 60 : Math.Clamp(now - last, 0, longest);
                 last = now;
                 _engine.Frame((float)frameTime);
                 var list = _engine.BuildDrawList();
 
-                Raylib.BeginDrawing();
-                renderer.Draw(list, _backend.ScreenWidth, _backend.ScreenHeight);
-                TakeScreenshots(running.Elapsed.TotalSeconds);
-                Raylib.EndDrawing();
+                var (width, height) = (_backend.ScreenWidth, _backend.ScreenHeight);
+                if (_backend.TakeExposed() || ++undrawn >= DrawAtLeastEvery)
+                    _shown.Forget();
+                var change = _shown.Compare(list, width, height, out var area);
+                var screenshot = ScreenshotDue(now);
+                if (screenshot is not null || (activity != WindowActivity.Minimised && change != FrameChange.None))
+                {
+                    Raylib.BeginDrawing();
+                    if (change == FrameChange.Area)
+                        renderer.DrawArea(list, width, height, area);
+                    else
+                        renderer.Draw(list, width, height);
+                    if (screenshot is not null)
+                        TakeScreenshot(screenshot);
+                    Rlgl.DrawRenderBatchActive();
+                    Raylib.SwapScreenBuffer();
+                    _shown.Remember(list, width, height);
+                    undrawn = 0;
+                }
+                else if (activity == WindowActivity.Minimised)
+                {
+                    // Render textures keep their pictures: what is drawn into them now is seen after the restore.
+                    renderer.DrawOffscreen(list);
+                }
 
                 if (first)
                 {
@@ -71,33 +108,61 @@ public sealed class DesktopHost
                     ReportFirstFrame();
                     _backend.StartAudio();
                 }
+                _pacer.Wait(FrameRates.For(activity, _engine.TargetFrameRate, _fixedFrameRate));
+                Raylib.PollInputEvents();
             }
         }
         catch (Exception e)
         {
             Log.Error($"the game stopped on an error: {e}");
-            _engine.Workers.WaitIdle(WorkerGrace);
-            FinishSaves();
+            CleanQuit.AfterError(_engine, CleanQuit.Grace);
             return 1;
         }
-        _engine.Shutdown(WorkerGrace);
-        FinishSaves();
+        _backend.RememberWindow();
+        CleanQuit.Run(_engine, CleanQuit.Grace);
         return _engine.ExitCode;
     }
 
-    /// <summary>Saves run on pool threads of their own; the process must not end under them.</summary>
-    private static void FinishSaves()
+    /// <summary>The ways out that come from outside the game: a signal, and the window's close button.</summary>
+    private void AskToQuitOn(QuitSignals signals)
     {
-        if (!DataSaveAndLoad.WaitForPendingSaves(WorkerGrace))
-            Log.Error("a save was still running at exit");
+        if (_engine.QuitRequested)
+            return;
+        if (signals.Received is { } signal)
+        {
+            Log.Debug($"quit: {signal}");
+            _engine.RequestQuit(0);
+        }
+        else if (_backend.CloseRequested)
+        {
+            Log.Debug("quit: the window was closed");
+            _engine.RequestQuit(0);
+        }
     }
 
-    private void TakeScreenshots(double secondsRunning)
+    private static string Describe(WindowActivity activity) => activity switch
+    {
+        WindowActivity.Focused => "focused",
+        WindowActivity.Unfocused => "unfocused",
+        _ => "minimised",
+    };
+
+    /// <summary>Where this frame's picture is to be saved: F12's file in the data folder, or the one <c>--screenshot</c> names once its time has come.</summary>
+    private string? ScreenshotDue(double secondsRunning)
     {
         if (_engine.Input.GetKeyDown(KeyCode.F12))
-            ScreenCapture.Save(ScreenCapture.TimestampedPath(_engine.PersistentDataPath, DateTime.Now));
+            return ScreenCapture.TimestampedPath(_engine.PersistentDataPath, DateTime.Now);
         if (_options.ScreenshotFile is { } file && secondsRunning >= _options.ScreenshotAfterSeconds && !_engine.QuitRequested)
-            _engine.RequestQuit(ScreenCapture.Save(file) ? 0 : 1);
+            return file;
+        return null;
+    }
+
+    /// <summary>Saves the picture just drawn; a <c>--screenshot</c> then quits, with exit code 1 when it could not be saved.</summary>
+    private void TakeScreenshot(string path)
+    {
+        var saved = ScreenCapture.Save(path);
+        if (path == _options.ScreenshotFile)
+            _engine.RequestQuit(saved ? 0 : 1);
     }
 
     private void ReportFirstFrame()
@@ -106,6 +171,4 @@ public sealed class DesktopHost
         var sinceStart = (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         Log.Debug($"first frame after {sinceMain} ms ({sinceStart} ms since the process started)");
     }
-
-    private void ApplyFrameRate(int fps) => Raylib.SetTargetFPS(_fixedFrameRate ?? (fps > 0 ? fps : 60));
 }

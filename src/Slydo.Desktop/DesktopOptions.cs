@@ -1,4 +1,5 @@
 using System.Globalization;
+using Slydo.Core.App;
 
 namespace Slydo.Desktop;
 
@@ -11,13 +12,17 @@ public readonly record struct WindowSize(int Width, int Height)
 /// <summary>What the command line asked for. The game reads <see cref="Ads"/>, <see cref="Debug"/> and <see cref="Gallery"/>.</summary>
 public sealed record DesktopOptions
 {
+    /// <summary>The smallest and largest side of a window that <c>--window</c> takes.</summary>
+    public const int MinWindowSide = 100, MaxWindowSide = 16384;
+
     public const string Usage =
         """
         usage: Slydo [options]
           --data-dir DIR          folder for the save file, settings and logs
                                   (default: $SLYDO_DATA_DIR, else the user's local application-data folder + Slydo)
-          --window WxH            window size in pixels (default: portrait 9:16 fitted to the monitor)
-          --fullscreen            full screen
+          --window WxH            window size in pixels (default: as it was left, else portrait 9:16
+                                  fitted to the monitor)
+          --fullscreen            full screen (default: as it was left; F11 or Alt+Enter switch)
           --ads on|off            the stand-in ad service (default: the configuration, else on)
           --debug                 development buttons and more log lines
           --screenshot FILE       save the window's picture to FILE and quit ...
@@ -82,7 +87,7 @@ public sealed record DesktopOptions
                         if (TryParseSize(size, out var window))
                             options = options with { Window = window };
                         else
-                            error = $"--window wants WIDTHxHEIGHT between 100 and 16384, not \"{size}\"";
+                            error = $"--window wants WIDTHxHEIGHT between {MinWindowSide} and {MaxWindowSide}, not \"{LogValue.Cap(size)}\"";
                     }
                     break;
                 case "--ads":
@@ -92,7 +97,7 @@ public sealed record DesktopOptions
                         if (ads is "on" or "off")
                             options = options with { Ads = ads == "on" };
                         else
-                            error = $"--ads wants on or off, not \"{ads}\"";
+                            error = $"--ads wants on or off, not \"{LogValue.Cap(ads)}\"";
                     }
                     break;
                 case "--screenshot":
@@ -109,7 +114,7 @@ public sealed record DesktopOptions
                         if (double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out var after) && after >= 0 && after <= 86400)
                             options = options with { ScreenshotAfterSeconds = after };
                         else
-                            error = $"--after wants a number of seconds, not \"{seconds}\"";
+                            error = $"--after wants a number of seconds, not \"{LogValue.Cap(seconds)}\"";
                     }
                     break;
                 case "--write-icon":
@@ -131,7 +136,7 @@ public sealed record DesktopOptions
                     options = options with { Help = true };
                     break;
                 default:
-                    error = $"unknown option \"{arg}\"";
+                    error = $"unknown option \"{LogValue.Cap(arg)}\"";
                     break;
             }
             if (error is not null)
@@ -149,7 +154,7 @@ public sealed record DesktopOptions
         if (x <= 0
             || !int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             || !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            || w < 100 || h < 100 || w > 16384 || h > 16384)
+            || w < MinWindowSide || h < MinWindowSide || w > MaxWindowSide || h > MaxWindowSide)
             return false;
         size = new WindowSize(w, h);
         return true;

@@ -19,14 +19,33 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly StreamWriter _writer;
     private bool _disposed;
 
-    public FileLogSink(string folder)
+    /// <param name="folder">The data folder.</param>
+    /// <param name="setAside">Whether a log grown too large may be set aside; only the game that holds the folder does it.</param>
+    /// <exception cref="IOException">The log file cannot be opened.</exception>
+    /// <exception cref="UnauthorizedAccessException">The log file may not be written, or is a folder.</exception>
+    public FileLogSink(string folder, bool setAside = true)
     {
         Path = System.IO.Path.Combine(folder, FileName);
         var info = new FileInfo(Path);
-        if (info.Exists && info.Length > RotateBytes)
+        if (setAside && info.Exists && info.Length > RotateBytes)
             File.Move(Path, Path + ".1", overwrite: true);
         var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
         _writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+    }
+
+    /// <summary>The log file of <paramref name="folder"/>, or null with the reason in <paramref name="problem"/> when it cannot be written.</summary>
+    public static FileLogSink? TryOpen(string folder, bool setAside, out string? problem)
+    {
+        try
+        {
+            problem = null;
+            return new FileLogSink(folder, setAside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
     }
 
     public string Path { get; }

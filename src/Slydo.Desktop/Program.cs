@@ -32,22 +32,21 @@ Console.OutputEncoding = Encoding.UTF8;
 try
 {
     var dataDir = DataFolder.Resolve(options.DataDir is { } dir ? [DataFolder.Option, dir] : [], Environment.GetEnvironmentVariable);
-    AppEnvironment.Install(dataDir);
-    using var logFile = new FileLogSink(dataDir);
-    Log.AddSink(logFile);
-    AppEnvironment.DebugLog = Log.Debug;
-    AppEnvironment.ErrorLog = Log.Error;
+    Directory.CreateDirectory(dataDir);
+    using var session = DataFolderSession.Open(dataDir);
+    if (session.AlreadyRunning)
+        return DataFolderSession.AlreadyRunningExitCode;
 
     // The font is read and rasterised while the window opens.
     var fontLoad = Task.Run(() => FontLocator.ForThisSystem().Find() is { } path ? FontAtlasBuilder.FromFile(path) : null);
 
-    using var backend = RaylibBackend.Open(options);
+    using var backend = RaylibBackend.Open(options, dataDir);
     var engine = new GameEngine(backend) { PersistentDataPath = dataDir };
     engine.Resources.AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
     engine.TargetFrameRate = 60;
 
     Font.Default = fontLoad.Result ?? FontAtlasBuilder.BuiltIn();
-    Log.Debug($"font: {Font.Default.name}; data folder: {dataDir}");
+    Log.Debug($"font: {Font.Default.name}; data folder: {LogValue.Cap(dataDir)}");
 
     if (options.Gallery)
     {
@@ -56,7 +55,7 @@ try
     }
     else
     {
-        var config = GameConfigFile.Load(AppContext.BaseDirectory, dataDir);
+        var config = GameConfigFile.Load(AppContext.BaseDirectory, dataDir).WithCommandLine(options.Ads);
         Log.Debug($"configuration: {config}");
         SlydoGame.Install(engine, new SlydoGameOptions { Config = config, Ads = options.Ads, Debug = options.Debug });
         SlydoGame.Start(engine);
@@ -66,6 +65,6 @@ try
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or DllNotFoundException)
 {
-    Log.Error($"Slydo could not start: {e.Message}");
+    Log.Error($"Slydo could not start: {LogValue.Cap(e.Message)}");
     return 1;
 }

@@ -7,6 +7,7 @@ namespace Slydo.Desktop;
 /// <summary>
 /// The pointer from Raylib's mouse state, where the window system's own events are not to be had. Raylib compares
 /// the button with its state at the last poll, so a press and release that both fall between two polls are lost.
+/// The wheel comes from Raylib's wheel move, whose sideways steps count to the left.
 /// </summary>
 public sealed class RaylibPointer : IPointerSource
 {
@@ -32,6 +33,9 @@ public sealed class RaylibPointer : IPointerSource
             snapshot.AddPointer(held ? PointerAction.Press : PointerAction.Release, position);
             _held = held;
         }
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero)
+            snapshot.AddScroll(new Vector2(-wheel.X, wheel.Y));
     }
 
     public void Dispose()

@@ -3,6 +3,7 @@ using Slydo.Engine.Rendering;
 using Color = Slydo.Engine.Mathematics.Color;
 using EngineTexture = Slydo.Engine.Rendering.Texture;
 using EngineTexture2D = Slydo.Engine.Rendering.Texture2D;
+using Rect = Slydo.Engine.Mathematics.Rect;
 using RenderTexture = Slydo.Engine.Rendering.RenderTexture;
 
 namespace Slydo.Desktop;
@@ -12,6 +13,11 @@ namespace Slydo.Desktop;
 /// tinted quads batched by texture; scissor rectangles for clipped quads. Everything is drawn with
 /// premultiplied alpha (textures are premultiplied on upload), so bilinear filtering leaves no dark fringes
 /// and render textures keep correct alpha. Coordinates are drawable pixels, origin bottom-left, y up.
+/// <para>
+/// A frame that changes only an area of the screen is drawn only there, into a picture of the screen kept
+/// between frames (the back buffer's content after a swap is the driver's business), which is then copied to
+/// the back buffer whole: under a software renderer that costs far less than drawing every layer again.
+/// </para>
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
@@ -23,39 +29,85 @@ public sealed class RaylibRenderer : IDisposable
     private byte[] _scratch = [];
     private int _frames;
     private uint _whiteTexture;
+    private RenderTexture2D _screen;
+    private bool _screenHoldsLastFrame;
 
+    /// <summary>Draws the whole frame into the back buffer.</summary>
     public void Draw(DrawList list, int width, int height)
+    {
+        Begin(list);
+        DrawOffscreenPasses(list);
+        foreach (var pass in list.Passes)
+            if (pass.Target is null)
+                DrawPass(list, pass, width, height, null);
+        _screenHoldsLastFrame = false;
+        End();
+    }
+
+    /// <summary>Draws only the passes into render textures, which keep their pictures for later frames (the window is minimised).</summary>
+    public void DrawOffscreen(DrawList list)
+    {
+        Begin(list);
+        DrawOffscreenPasses(list);
+        End();
+    }
+
+    /// <summary>
+    /// Draws a frame that differs from the last one drawn only inside <paramref name="area"/> (and not at all in
+    /// render textures): the screen's passes are drawn there alone, into the kept picture of the screen, which
+    /// then goes to the back buffer. When the kept picture is not of the last frame, it is drawn whole first.
+    /// </summary>
+    public void DrawArea(DrawList list, int width, int height, Rect area)
+    {
+        Begin(list);
+        if (_screen.Id == 0 || _screen.Texture.Width != width || _screen.Texture.Height != height)
+        {
+            if (_screen.Id != 0)
+                Raylib.UnloadRenderTexture(_screen);
+            _screen = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(_screen.Texture, TextureFilter.Point);
+            _screenHoldsLastFrame = false;
+        }
+        Rect? limit = _screenHoldsLastFrame ? Snap(area) : null;
+        Raylib.BeginTextureMode(_screen);
+        foreach (var pass in list.Passes)
+            if (pass.Target is null)
+                DrawPass(list, pass, width, height, limit);
+        Raylib.EndTextureMode();
+        _screenHoldsLastFrame = true;
+        CopyToBackBuffer(width, height);
+        End();
+    }
+
+    private void Begin(DrawList list)
     {
         _whiteTexture = Rlgl.GetTextureIdDefault();
         PrepareTargets(list);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var quads = list.Quads;
-        foreach (var pass in list.Passes)
-        {
-            if (pass.Target is { } target)
-            {
-                Raylib.BeginTextureMode(_targets[target.Id].Target);
-                BeginPass(target.width, target.height, pass);
-                DrawQuads(quads.Slice(pass.FirstQuad, pass.QuadCount));
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableScissorTest();
-                Raylib.EndTextureMode();
-            }
-            else
-            {
-                BeginPass(width, height, pass);
-                DrawQuads(quads.Slice(pass.FirstQuad, pass.QuadCount));
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableScissorTest();
-            }
-        }
+    }
+
+    private void End()
+    {
         Raylib.EndBlendMode();
         if (++_frames % SweepInterval == 0)
             SweepDeadTextures();
     }
 
-    private static void BeginPass(int width, int height, in DrawPass pass)
+    private void DrawOffscreenPasses(DrawList list)
+    {
+        foreach (var pass in list.Passes)
+        {
+            if (pass.Target is not { } target)
+                continue;
+            Raylib.BeginTextureMode(_targets[target.Id].Target);
+            DrawPass(list, pass, target.width, target.height, null);
+            Raylib.EndTextureMode();
+        }
+    }
+
+    /// <summary>One pass into the bound target; with a <paramref name="limit"/>, no pixel outside it is touched, the clear's neither.</summary>
+    private void DrawPass(DrawList list, in DrawPass pass, int width, int height, Rect? limit)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
@@ -67,38 +119,79 @@ public sealed class RaylibRenderer : IDisposable
         Rlgl.LoadIdentity();
         if (pass.Clear)
         {
+            if (limit is { } only)
+                Scissor(only);
             var c = Premultiplied(pass.ClearColor);
             Rlgl.ClearColor(c.R, c.G, c.B, c.A);
             Rlgl.ClearScreenBuffers();
         }
+        DrawQuads(list.Quads.Slice(pass.FirstQuad, pass.QuadCount), limit);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
     }
 
-    private void DrawQuads(ReadOnlySpan<DrawQuad> quads)
+    /// <summary>The kept picture of the screen, pixel for pixel over the whole back buffer, without blending.</summary>
+    private void CopyToBackBuffer(int width, int height)
     {
-        var clipped = false;
-        var clip = default(Slydo.Engine.Mathematics.Rect);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, 0, height, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableColorBlend();
+        Rlgl.SetTexture(_screen.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Normal3f(0, 0, 1);
+        // A render target's rows run bottom-up, as the screen's do here: texture coordinates follow the pixels.
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(0, 0);
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex2f(0, height);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex2f(width, height);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex2f(width, 0);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>The area grown to whole pixels, and one more all round for the edges' smoothing.</summary>
+    private static Rect Snap(Rect area) =>
+        Rect.MinMax(MathF.Floor(area.xMin) - 1, MathF.Floor(area.yMin) - 1, MathF.Ceiling(area.xMax) + 1, MathF.Ceiling(area.yMax) + 1);
+
+    private static void Scissor(Rect clip)
+    {
+        var x0 = (int)MathF.Floor(clip.xMin);
+        var y0 = (int)MathF.Floor(clip.yMin);
+        var x1 = (int)MathF.Ceiling(clip.xMax);
+        var y1 = (int)MathF.Ceiling(clip.yMax);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private void DrawQuads(ReadOnlySpan<DrawQuad> quads, Rect? limit)
+    {
+        var first = true;
+        Rect? scissor = null;
         foreach (ref readonly var q in quads)
         {
             if (q.Color.a <= 0f)
                 continue;
-            if (q.Clipped != clipped || (q.Clipped && q.Clip != clip))
+            Rect? wanted = q.Clipped ? (limit is { } only ? q.Clip.Intersect(only) : q.Clip) : limit;
+            if (first || wanted != scissor)
             {
                 Rlgl.DrawRenderBatchActive();
-                clipped = q.Clipped;
-                clip = q.Clip;
-                if (clipped)
-                {
-                    var x0 = (int)MathF.Floor(clip.xMin);
-                    var y0 = (int)MathF.Floor(clip.yMin);
-                    var x1 = (int)MathF.Ceiling(clip.xMax);
-                    var y1 = (int)MathF.Ceiling(clip.yMax);
-                    Rlgl.EnableScissorTest();
-                    Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-                }
+                first = false;
+                scissor = wanted;
+                if (wanted is { } rect)
+                    Scissor(rect);
                 else
-                {
                     Rlgl.DisableScissorTest();
-                }
             }
 
             var (id, flipV) = Resolve(q.Texture);
@@ -232,6 +325,8 @@ public sealed class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        if (_screen.Id != 0)
+            Raylib.UnloadRenderTexture(_screen);
         foreach (var gpu in _textures.Values)
             Raylib.UnloadTexture(gpu.Texture);
         foreach (var target in _targets.Values)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Slydo.Core.App;
 using Slydo.Engine.Runtime;
 
 namespace Slydo.Desktop;
@@ -31,10 +32,10 @@ public static class ScreenCapture
         {
             if (Raylib.ExportImage(image, path))
             {
-                Log.Debug($"screenshot saved to {path}");
+                Log.Debug($"screenshot saved to {LogValue.Cap(path)}");
                 return true;
             }
-            Log.Error($"could not save the screenshot to {path}{(_error is null ? "" : ": " + _error)}");
+            Log.Error($"could not save the screenshot to {LogValue.Cap(path)}{(_error is null ? "" : ": " + _error)}");
             return false;
         }
         finally

@@ -6,8 +6,9 @@ namespace Slydo.Desktop;
 
 /// <summary>
 /// The pointer from the X server's own events for the game's window: every press and release of the left button
-/// and every move, in order, each where it happened, however many arrive between two frames. Other buttons only
-/// move the pointer.
+/// and every move, in order, each where it happened, however many arrive between two frames. The wheel's buttons
+/// (4 up, 5 down, 6 left, 7 right) give one wheel step per press, since XInput 2 takes the wheel from Raylib;
+/// other buttons only move the pointer.
 /// </summary>
 public sealed class X11Pointer : IPointerSource
 {
@@ -43,8 +44,20 @@ public sealed class X11Pointer : IPointerSource
                 _ => PointerAction.Move,
             };
             snapshot.AddPointer(action, new Vector2((float)(e.X * scaleX), (float)(pixelHeight - e.Y * scaleY)));
+            if (e.Action == X11PointerAction.Pressed)
+                snapshot.AddScroll(WheelStep(e.Button));
         }
     }
+
+    /// <summary>The wheel step of a press of <paramref name="button"/>: y above zero up, x above zero right; none for other buttons.</summary>
+    public static Vector2 WheelStep(int button) => button switch
+    {
+        4 => new Vector2(0, 1),
+        5 => new Vector2(0, -1),
+        6 => new Vector2(-1, 0),
+        7 => new Vector2(1, 0),
+        _ => Vector2.Zero,
+    };
 
     public void Dispose() => _events.Dispose();
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Text;
 using Slydo.TestSupport;
 
 namespace Slydo.Desktop.Tests;
@@ -8,46 +6,19 @@ namespace Slydo.Desktop.Tests;
 [Collection(RealDisplay.Name)]
 public class WindowSmokeTests
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
-
-    private static bool HasDisplay =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
     [SkippableFact]
     public void The_game_opens_its_window_draws_a_picture_that_is_not_blank_and_exits_cleanly()
     {
-        Skip.IfNot(HasDisplay, "no display (DISPLAY and WAYLAND_DISPLAY are unset); CI runs this under xvfb-run");
+        Skip.IfNot(GameProcess.HasDisplay, GameProcess.NoDisplay);
 
         // Late enough that a slow machine is past the splash and the first scene's fade in from black.
         using var tmp = new TempFolder();
         var dataDir = Path.Combine(tmp.Path, "fresh data");
         var shot = Path.Combine(tmp.Path, "shot.png");
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Slydo.Desktop.dll"), "--data-dir", dataDir, "--screenshot", shot, "--after", "5" })
-            info.ArgumentList.Add(arg);
 
-        var output = new StringBuilder();
-        using var process = new Process { StartInfo = info };
-        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
-        process.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not quit within {Timeout.TotalSeconds} s:\n{output}");
-        }
-        process.WaitForExit();
+        var (exitCode, output) = GameProcess.Run("--data-dir", dataDir, "--screenshot", shot, "--after", "5");
 
-        Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}:\n{output}");
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot:\n{output}");
         var picture = PngPicture.Read(shot);
         Assert.True(picture.Width >= 100 && picture.Height >= 100, $"picture of {picture.Width}×{picture.Height}");

@@ -31,6 +31,24 @@ public class X11PointerTests
         Assert.True(snapshot.PointerEvents.SequenceEqual([new PointerEvent(expected, at)]), $"{what}: {string.Join(", ", snapshot.PointerEvents)}");
     }
 
+    /// <summary>A press of each button at (10, 20): the wheel's buttons each give one step, on top of their move; their releases give none.</summary>
+    [Theory]
+    [InlineData(4, Pressed, 0, 1)]
+    [InlineData(5, Pressed, 0, -1)]
+    [InlineData(6, Pressed, -1, 0)]
+    [InlineData(7, Pressed, 1, 0)]
+    [InlineData(4, Released, 0, 0)]
+    [InlineData(1, Pressed, 0, 0)]
+    [InlineData(3, Pressed, 0, 0)]
+    public void The_wheel_s_buttons_are_wheel_steps(int button, X11PointerAction action, float x, float y)
+    {
+        var snapshot = new InputSnapshot();
+
+        X11Pointer.Translate([new X11PointerEvent(action, button, 10, 20, 7), new X11PointerEvent(action, button, 10, 20, 8)], snapshot, 300, 200, 300, 200);
+
+        Assert.Equal(new Vector2(2 * x, 2 * y), snapshot.Scroll);
+    }
+
     [Fact]
     public void Events_keep_their_order()
     {

@@ -2,7 +2,8 @@ namespace Slydo.Levels.Tests;
 
 public class CommandDispatcherTests
 {
-    private const string Usage = "usage: Slydo.Levels solve < RECORDS | verify PATH | stats PATH";
+    private const string Usage = "usage: Slydo.Levels solve [--max-states N] < RECORDS | verify PATH | stats PATH | code < RECORDS | decode < CODES"
+        + " | daily --date YYYY-MM-DD | daily --check --from YYYY-MM-DD --days N [--jobs J]";
 
     [Theory]
     [InlineData(new string[0], new[] { Usage })]

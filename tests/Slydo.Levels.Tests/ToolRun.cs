@@ -3,7 +3,7 @@ namespace Slydo.Levels.Tests;
 /// <summary>Runs a command of the levels tool on text streams.</summary>
 internal sealed record ToolRun(int ExitCode, string[] Output, string[] Error)
 {
-    public static readonly ILevelsCommand[] Commands = [new SolveCommand(), new VerifyCommand(), new StatsCommand()];
+    public static readonly ILevelsCommand[] Commands = [new SolveCommand(), new VerifyCommand(), new StatsCommand(), new CodeCommand(), new DecodeCommand(), new DailyCommand()];
 
     public static ToolRun Of(string input, params string[] args)
     {

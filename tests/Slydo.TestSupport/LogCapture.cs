@@ -2,12 +2,14 @@ using Slydo.Engine.Runtime;
 
 namespace Slydo.TestSupport;
 
-/// <summary>Records the log lines written while it is alive.</summary>
+/// <summary>Records the log lines the test writes while it is alive (its own flow, threads and workers), keeping them off standard error.</summary>
 public sealed class LogCapture : IDisposable
 {
-    public LogCapture() => Log.AddSink(Recorder);
+    private readonly IDisposable _capture;
+
+    public LogCapture() => _capture = Log.Capture(Recorder);
 
     public LogRecorder Recorder { get; } = new();
 
-    public void Dispose() => Log.RemoveSink(Recorder);
+    public void Dispose() => _capture.Dispose();
 }

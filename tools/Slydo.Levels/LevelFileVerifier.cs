@@ -1,22 +1,17 @@
-using System.Globalization;
+using Slydo.Core.Catalogue;
 using Slydo.Core.Puzzle;
 
 namespace Slydo.Levels;
 
 /// <summary>
-/// Checks a level resource: every line is a record that parses with numbers only; each level is a 6×6
-/// board whose cars lie on the grid without overlapping, with lengths 2 or 3 and exactly one target
-/// car, horizontal, of length 2 and in row 2; its minTime is the length of the solver's solution; and
-/// no two levels share an id or a starting position. Levels are solved in parallel.
+/// Checks a level resource for everything the game and its catalogue rely on: every line is a level record;
+/// every record is a valid level of the game (<see cref="LevelValidator"/> with <see cref="LevelRules.Game"/>)
+/// of a pack 1 to 9, unfinished (record 0), unlocked when it is the first of its pack and locked otherwise;
+/// the packs come in the menus' order; its minTime is the length of the solver's solution; and no two levels
+/// share an id or a starting position. Levels are solved in parallel.
 /// </summary>
 internal static class LevelFileVerifier
 {
-    public const int Dimension = 6;
-    public const int TargetRow = 2;
-    public const int TargetLength = 2;
-
-    private const NumberStyles StrictNumber = NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite;
-
     public static VerifyReport Verify(string text)
     {
         var lines = LevelLine.Read(text);
@@ -29,107 +24,88 @@ internal static class LevelFileVerifier
             defects.Add(new LevelDefect(line.Number, "not a level record: it does not start with a pack digit 1 to 9"));
         var ids = new Dictionary<int, int>();
         var positions = new Dictionary<string, int>();
-        foreach (var check in checks)
+        var levelsOfPack = new Dictionary<PackInfo, int>();
+        PackInfo? previous = null;
+        for (var i = 0; i < records.Count; i++)
         {
-            defects.AddRange(check.Defects.Select(d => new LevelDefect(check.Line, d)));
+            var (line, check) = (records[i], checks[i]);
+            defects.AddRange(check.Defects.Select(d => new LevelDefect(line.Number, d)));
+            var pack = line.Pack;
+            if (previous is not null && pack.MenuOrder < previous.MenuOrder)
+                defects.Add(new LevelDefect(line.Number, $"pack {Name(pack)} after pack {Name(previous)}: the packs must come in the menus' order, {MenuOrder}"));
+            previous = pack;
+            var first = levelsOfPack.TryAdd(pack, 1);
+            if (!first)
+                levelsOfPack[pack]++;
+            defects.AddRange(HeaderDefects(line.Text, first).Select(d => new LevelDefect(line.Number, d)));
             if (check.Map is null)
                 continue;
-            if (!ids.TryAdd(check.Map.id, check.Line))
-                defects.Add(new LevelDefect(check.Line, $"id {check.Map.id} is also the id of line {ids[check.Map.id]}"));
+            if (!ids.TryAdd(check.Map.id, line.Number))
+                defects.Add(new LevelDefect(line.Number, $"id {check.Map.id} is also the id of line {ids[check.Map.id]}"));
             var position = StartingPosition(check.Map);
-            if (!positions.TryAdd(position, check.Line))
-                defects.Add(new LevelDefect(check.Line, $"same starting position as line {positions[position]}"));
+            if (!positions.TryAdd(position, line.Number))
+                defects.Add(new LevelDefect(line.Number, $"same starting position as line {positions[position]}"));
         }
         if (records.Count == 0)
             defects.Add(new LevelDefect(0, "no level records"));
         return new VerifyReport(records.Count, defects.OrderBy(d => d.Line).ToList());
     }
 
-    /// <summary>The defects of one record; <see cref="LineCheck.Map"/> is set when it parses.</summary>
+    private static string MenuOrder => string.Join(", ", Packs.InMenuOrder.Select(p => p.Digit));
+
+    private static string Name(PackInfo pack) => $"{pack.Digit} {pack.Name}";
+
+    /// <summary>The defects of one record on its own; <see cref="LineCheck.Map"/> is set when it is a valid level.</summary>
     private static LineCheck Check(LevelLine line)
     {
-        var defects = new List<string>();
-        Map map;
-        try
-        {
-            map = new Map(line.Text);
-        }
-        catch (LevelRecordException e)
-        {
-            defects.Add($"does not parse: {e.Reason}");
-            return new LineCheck(line.Number, null, defects);
-        }
-        CheckNumbers(line.Text, defects);
-        if (map.level is < 1 or > 9)
-            defects.Add($"pack {map.level} is not 1 to 9");
-        if (map.dimension != Dimension)
-            defects.Add($"dimension {map.dimension}, not {Dimension}");
-        CheckCars(map, defects);
-        if (defects.Count == 0)
-            CheckMinTime(map, defects);
-        return new LineCheck(line.Number, map, defects);
+        var defects = new List<string>(LevelValidator.Problems(line.Text, LevelRules.Game));
+        var pack = RecordNumber.Parse(line.Text.Split(';', 2)[0]);
+        if (pack is < 1 or > 9)
+            defects.Add($"pack {pack} is not 1 to 9");
+        if (defects.Count > 0)
+            return new LineCheck(null, defects);
+        var map = new Map(line.Text);
+        CheckMinTime(map, defects);
+        return new LineCheck(map, defects);
     }
 
-    private static void CheckNumbers(string record, List<string> defects)
+    /// <summary>What the catalogue relies on in the header: no record yet, and only the first level of each pack open.</summary>
+    private static IEnumerable<string> HeaderDefects(string record, bool firstOfPack)
     {
-        var fields = record.Split(';');
-        for (var f = 0; f < fields.Length; f++)
-        {
-            var values = f < 6 ? [fields[f]] : fields[f].Split(',');
-            for (var v = 0; v < values.Length; v++)
-            {
-                if (int.TryParse(values[v], StrictNumber, CultureInfo.InvariantCulture, out _))
-                    continue;
-                defects.Add(f < 6
-                    ? $"field {f} \"{values[v]}\" is not a number"
-                    : $"car {f - 6} value {v} \"{values[v]}\" is not a number");
-            }
-        }
-    }
-
-    private static void CheckCars(Map map, List<string> defects)
-    {
-        var owner = new Dictionary<(int, int), int>();
-        var overlaps = new HashSet<(int, int)>();
-        foreach (var car in map.cars)
-        {
-            foreach (var cell in car.space)
-            {
-                if (owner.TryGetValue((cell.x, cell.y), out var other))
-                {
-                    if (overlaps.Add((other, car.m_id)))
-                        defects.Add($"cars {other} and {car.m_id} overlap at {cell}");
-                }
-                else
-                    owner[(cell.x, cell.y)] = car.m_id;
-            }
-            if (!car.isTargetCar && car.length is not (2 or 3))
-                defects.Add($"car {car.m_id} has length {car.length}, not 2 or 3");
-        }
-        var targets = map.cars.Where(c => c.isTargetCar).ToList();
-        if (targets.Count != 1)
-        {
-            defects.Add(targets.Count == 0 ? "no target car" : $"{targets.Count} target cars: {string.Join(", ", targets.Select(t => t.m_id))}");
-            return;
-        }
-        var target = targets[0];
-        if (!target.isHorizontal)
-            defects.Add($"the target car {target.m_id} is vertical");
-        if (target.length != TargetLength)
-            defects.Add($"the target car {target.m_id} has length {target.length}, not {TargetLength}");
-        if (target.position.y != TargetRow)
-            defects.Add($"the target car {target.m_id} is in row {target.position.y}, not {TargetRow}");
+        var fields = record.Split(';', 7);
+        if (fields.Length < 6)
+            yield break;
+        var best = RecordNumber.Parse(fields[3]);
+        if (best != 0)
+            yield return $"record {best}, not 0: a shipped level is never finished";
+        var locked = RecordNumber.Parse(fields[4]) != 0;
+        if (firstOfPack && locked)
+            yield return "locked, but the first level of a pack must be unlocked";
+        else if (!firstOfPack && !locked)
+            yield return "unlocked, but only the first level of a pack may be";
     }
 
     private static void CheckMinTime(Map map, List<string> defects)
     {
-        var moves = map.FindSolution();
-        if (moves is null)
-            defects.Add("no solution: the target car can never get out");
-        else if (moves.Count == 0)
-            defects.Add("needs no move: the target car already stands at the exit");
-        else if (moves.Count != map.minTime)
-            defects.Add($"minTime {map.minTime}, but the shortest solution takes {Words.Count(moves.Count, "move")}");
+        var result = map.Solve();
+        switch (result.Outcome)
+        {
+            case SolverOutcome.NoWayOut:
+                defects.Add("no solution: the target car can never get out");
+                break;
+            case SolverOutcome.TooLarge:
+                defects.Add($"too large: no answer within {Map.DefaultMaxStates} states");
+                break;
+            case SolverOutcome.NotServed:
+                defects.Add($"the solver does not serve it: {result.Refusal}");
+                break;
+            case SolverOutcome.Solved when result.Moves!.Count == 0:
+                defects.Add("needs no move: the target car already stands at the exit");
+                break;
+            case SolverOutcome.Solved when result.Moves!.Count != map.minTime:
+                defects.Add($"minTime {map.minTime}, but the shortest solution takes {Words.Count(result.Moves.Count, "move")}");
+                break;
+        }
     }
 
     /// <summary>The board and its set of cars, whatever their order.</summary>
@@ -138,5 +114,5 @@ internal static class LevelFileVerifier
             .Select(c => $"{c.position.x},{c.position.y},{(c.isHorizontal ? 1 : 0)},{(c.isTargetCar ? 1 : 0)},{c.length}")
             .Order(StringComparer.Ordinal));
 
-    private sealed record LineCheck(int Line, Map? Map, List<string> Defects);
+    private sealed record LineCheck(Map? Map, List<string> Defects);
 }

@@ -1,5 +1,4 @@
 using Slydo.Levels;
-using Slydo.Levels.Generation;
 
 ILevelsCommand[] commands =
 [
@@ -7,6 +6,9 @@ ILevelsCommand[] commands =
     new VerifyCommand(),
     new StatsCommand(),
     new GenerateCommand(),
+    new CodeCommand(),
+    new DecodeCommand(),
+    new DailyCommand(),
 ];
 
 var output = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = false };

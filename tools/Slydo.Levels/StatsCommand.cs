@@ -7,6 +7,7 @@ namespace Slydo.Levels;
 /// <summary>
 /// Per pack, in the order the menus list them, the number of levels and the minimum, median and
 /// maximum of their minTime; then the hardest level of the file (the first one with the largest minTime).
+/// A record that is not a valid level gets an error line of its own and is left out; the exit code is then 1.
 /// </summary>
 internal sealed class StatsCommand : ILevelsCommand
 {
@@ -26,17 +27,16 @@ internal sealed class StatsCommand : ILevelsCommand
             return ExitCodes.Failure;
 
         var packs = Packs.InMenuOrder.ToDictionary(p => p, _ => new List<(LevelLine line, Map map)>());
+        var failed = false;
         foreach (var line in LevelLine.Read(text).Where(l => l.IsRecord))
         {
-            try
+            if (LevelValidator.Check(line.Text, LevelRules.Game) is { } reason)
             {
-                packs[line.Pack].Add((line, new Map(line.Text)));
+                io.Error.WriteLine($"error: {new LevelRecordException(line.Text, reason, line.Number).Message}");
+                failed = true;
+                continue;
             }
-            catch (LevelRecordException e)
-            {
-                io.Error.WriteLine($"error: {e.AtLine(line.Number).Message}");
-                return ExitCodes.Failure;
-            }
+            packs[line.Pack].Add((line, new Map(line.Text)));
         }
 
         foreach (var pack in Packs.InMenuOrder)
@@ -54,7 +54,7 @@ internal sealed class StatsCommand : ILevelsCommand
         io.Output.WriteLine(hardest.map is null
             ? "hardest: no levels"
             : $"hardest: {PackName(hardest.pack)} level {hardest.number} (line {hardest.line.Number}, id {hardest.map.id}), minTime {hardest.map.minTime}");
-        return ExitCodes.Success;
+        return failed ? ExitCodes.Failure : ExitCodes.Success;
     }
 
     /// <summary>The pack digit and name, e.g. "8 New".</summary>

@@ -1,6 +1,6 @@
 namespace Slydo.Levels;
 
-/// <summary>Checks a level resource file (see <see cref="LevelFileVerifier"/>): one line per defect, then a summary; exits with 1 on any defect.</summary>
+/// <summary>Checks a level resource file (see <see cref="LevelFileVerifier"/> and <see cref="NearCopyCheck"/>): one line per defect, then a summary; exits with 1 on any defect.</summary>
 internal sealed class VerifyCommand : ILevelsCommand
 {
     public string Name => "verify";
@@ -18,6 +18,7 @@ internal sealed class VerifyCommand : ILevelsCommand
         if (text is null)
             return ExitCodes.Failure;
         var report = LevelFileVerifier.Verify(text);
+        report = report with { Defects = [.. report.Defects.Concat(NearCopyCheck.Defects(text)).OrderBy(d => d.Line)] };
         foreach (var defect in report.Defects)
             io.Output.WriteLine(defect);
         io.Output.WriteLine(report.Summary);

@@ -31,7 +31,7 @@ public static class AnalyticsManager
     public static void Init()
     {
         CalAllPackLvlCount();
-        AppEnvironment.Log("AnalyticsManager: analytics setup done");
+        AppEnvironment.Current.Log("AnalyticsManager: analytics setup done");
     }
 
     /// <summary>The offset of every pack in the game-wide numbering, fixed for the run at its first call.</summary>
@@ -56,7 +56,7 @@ public static class AnalyticsManager
     /// <summary>First start only: the screen size, height first ("2340*1080").</summary>
     public static void Resolution()
     {
-        var (width, height) = AppEnvironment.ScreenSize();
+        var (width, height) = AppEnvironment.Current.ScreenSize();
         Send("Screen", GetDictionary("screen", string.Format(CultureInfo.InvariantCulture, "{0}*{1}", height, width)));
     }
 
@@ -119,9 +119,11 @@ public static class AnalyticsManager
     }
 
     private static void Send(string name, IReadOnlyDictionary<string, string>? parameters) =>
-        AppEnvironment.AnalyticsSink.LogEvent(name, parameters);
+        AppEnvironment.Current.AnalyticsSink.LogEvent(name, parameters);
 
-    internal static void ResetShared()
+    static AnalyticsManager() => StaticState.Register(ResetShared);
+
+    private static void ResetShared()
     {
         calLvlCount = false;
         packLvlDic = new();

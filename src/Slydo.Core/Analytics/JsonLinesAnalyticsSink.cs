@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
-using Slydo.Core.App;
 
 namespace Slydo.Core.Analytics;
 
@@ -13,11 +12,16 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 {
     private readonly object _gate = new();
     private readonly TimeProvider _time;
+    private readonly Action<string> _logError;
 
-    public JsonLinesAnalyticsSink(string path, TimeProvider? time = null)
+    /// <param name="path">The file events are appended to.</param>
+    /// <param name="time">The clock events are stamped with, in UTC whatever its local zone.</param>
+    /// <param name="logError">Where a failing write is reported.</param>
+    public JsonLinesAnalyticsSink(string path, TimeProvider time, Action<string> logError)
     {
         FilePath = Path.GetFullPath(path);
-        _time = time ?? TimeProvider.System;
+        _time = time;
+        _logError = logError;
     }
 
     public string FilePath { get; }
@@ -48,7 +52,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                AppEnvironment.LogError($"analytics event {eventName} could not be written to {FilePath}: {e.Message}");
+                _logError($"analytics event {eventName} could not be written to {FilePath}: {e.Message}");
             }
         }
     }

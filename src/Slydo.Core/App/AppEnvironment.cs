@@ -5,10 +5,11 @@ namespace Slydo.Core.App;
 
 /// <summary>
 /// What the model needs from the rest of the program, in one place: the data folder, resources, logs,
-/// stored settings, the previous version's reader, the analytics sink, the screen, and the two game-side
-/// values the model sets. The program installs its parts at start-up; every seam has a working default.
+/// stored settings, the clock, the previous version's reader, the analytics sink, the screen, and the two
+/// game-side values the model sets. A run builds one and installs it once, at start-up (<see cref="Install"/>);
+/// every part left out has a working default.
 /// </summary>
-public static class AppEnvironment
+public sealed class AppEnvironment
 {
     public const string SaveFileName = "GameData.txt";
     public const string SettingsFileName = "settings.txt";
@@ -18,137 +19,104 @@ public static class AppEnvironment
     /// <summary>Where the previous version kept its progress on the device.</summary>
     public const string DefaultOldDataFile = "/data/data/com.kesto.game.slydo.vialo/filesgame.dat";
 
-    private static readonly object s_gate = new();
-    private static string? s_persistentDataPath;
-    private static ISettingsStore? s_settings;
-    private static IAnalyticsSink? s_analyticsSink;
+    private static volatile AppEnvironment? s_installed;
 
-    /// <summary>The persistent data folder: save file, settings, analytics and log live here.</summary>
-    public static string PersistentDataPath
+    private readonly object _gate = new();
+    private ISettingsStore? _settings;
+    private IAnalyticsSink? _analyticsSink;
+
+    static AppEnvironment() => StaticState.Register(() => s_installed = null);
+
+    /// <param name="persistentDataPath">The persistent data folder: save file, settings, analytics and log live here.</param>
+    public AppEnvironment(string persistentDataPath)
     {
-        get
-        {
-            lock (s_gate)
-                return s_persistentDataPath ??= DataFolder.Resolve([], Environment.GetEnvironmentVariable);
-        }
-        set
-        {
-            var path = Path.GetFullPath(value);
-            lock (s_gate)
-            {
-                s_persistentDataPath = path;
-                s_settings = null;
-                s_analyticsSink = null;
-            }
-        }
+        PersistentDataPath = Path.GetFullPath(persistentDataPath);
+        LoadTextResource = LoadShippedResource;
+        DebugLog = WriteStandardError;
+        ErrorLog = WriteStandardError;
+        CreateOldVersionReader = () => new TextFileOldVersionReader(LogError);
+        SetIsSoundOn = StoreSoundSwitch;
     }
 
+    /// <summary>The environment of the run, as installed at start-up.</summary>
+    public static AppEnvironment Current =>
+        s_installed ?? throw new InvalidOperationException("no environment is installed (the program installs one at start-up)");
+
+    /// <summary>Makes <paramref name="environment"/> the run's environment.</summary>
+    public static void Install(AppEnvironment environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        Directory.CreateDirectory(environment.PersistentDataPath);
+        s_installed = environment;
+    }
+
+    public string PersistentDataPath { get; }
+
+    /// <summary>The wall clock and the player's time zone (<see cref="TimeProvider.LocalTimeZone"/>).</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
     /// <summary>Text resources by name; the level resource is "slydo".</summary>
-    public static Func<string, string> LoadTextResource { get; set; } = LoadShippedResource;
+    public Func<string, string> LoadTextResource { get; init; }
 
-    public static Action<string> DebugLog { get; set; } = WriteStandardError;
+    public Action<string> DebugLog { get; init; }
 
-    public static Action<string> ErrorLog { get; set; } = WriteStandardError;
+    public Action<string> ErrorLog { get; init; }
 
     /// <summary>The stored settings; by default the settings file in the data folder.</summary>
-    public static ISettingsStore Settings
+    public ISettingsStore Settings
     {
         get
         {
-            lock (s_gate)
-                return s_settings ??= new FileSettingsStore(Path.Combine(PersistentDataPath, SettingsFileName));
+            lock (_gate)
+                return _settings ??= new FileSettingsStore(Path.Combine(PersistentDataPath, SettingsFileName), LogError);
         }
-        set
-        {
-            lock (s_gate)
-                s_settings = value;
-        }
+        init => _settings = value;
     }
 
     /// <summary>Makes the reader of the previous version's data file.</summary>
-    public static Func<IOldVersionReader> CreateOldVersionReader { get; set; } = () => new TextFileOldVersionReader();
+    public Func<IOldVersionReader> CreateOldVersionReader { get; init; }
 
     /// <summary>Path of the previous version's data file.</summary>
-    public static string OldDataFilePath { get; set; } = DefaultOldDataFile;
+    public string OldDataFilePath { get; init; } = DefaultOldDataFile;
 
-    /// <summary>Where analytics events go; by default one JSON line each in the data folder.</summary>
-    public static IAnalyticsSink AnalyticsSink
+    /// <summary>
+    /// Where analytics events go; by default one JSON line each in the data folder, stamped by <see cref="Time"/>.
+    /// The analytics service takes this place while it runs.
+    /// </summary>
+    public IAnalyticsSink AnalyticsSink
     {
         get
         {
-            lock (s_gate)
-                return s_analyticsSink ??= new JsonLinesAnalyticsSink(Path.Combine(PersistentDataPath, AnalyticsFileName));
+            lock (_gate)
+                return _analyticsSink ??= new JsonLinesAnalyticsSink(Path.Combine(PersistentDataPath, AnalyticsFileName), Time, LogError);
         }
         set
         {
-            lock (s_gate)
-                s_analyticsSink = value;
+            ArgumentNullException.ThrowIfNull(value);
+            lock (_gate)
+                _analyticsSink = value;
         }
     }
 
     /// <summary>The screen (window drawable) size in pixels.</summary>
-    public static Func<(int width, int height)> ScreenSize { get; set; } = () => (0, 0);
+    public Func<(int width, int height)> ScreenSize { get; init; } = () => (0, 0);
 
     /// <summary>
-    /// The sound switch's setter (<c>AudioPlay.IsSoundOn</c>), which stores "isSoundOn". Until the game
-    /// installs its own, the value is only stored.
+    /// The sound switch's setter (<c>AudioPlay.IsSoundOn</c>), which stores "isSoundOn". Without the game's,
+    /// the value is only stored.
     /// </summary>
-    public static Action<bool> SetIsSoundOn { get; set; } = StoreSoundSwitch;
+    public Action<bool> SetIsSoundOn { get; init; }
 
     /// <summary>The difficulty list's selected pack, <c>LevelUI.clickType</c>.</summary>
-    public static Action<PackType> SetLevelUIClickType { get; set; } = _ => { };
+    public Action<PackType> SetLevelUIClickType { get; init; } = _ => { };
 
-    public static void Log(string line) => DebugLog(line);
+    public void Log(string line) => DebugLog(line);
 
-    public static void LogError(string line) => ErrorLog(line);
-
-    /// <summary>
-    /// A fresh run on <paramref name="dataFolder"/>: every static of the model back to its start-of-run
-    /// state, every seam back to its default, settings and analytics in that folder.
-    /// </summary>
-    public static void Install(string dataFolder)
-    {
-        Reset();
-        Directory.CreateDirectory(dataFolder);
-        PersistentDataPath = dataFolder;
-    }
-
-    /// <summary>Every static of the model and every seam as at process start.</summary>
-    public static void Reset()
-    {
-        ResetModelState();
-        lock (s_gate)
-        {
-            s_persistentDataPath = null;
-            s_settings = null;
-            s_analyticsSink = null;
-        }
-        LoadTextResource = LoadShippedResource;
-        DebugLog = WriteStandardError;
-        ErrorLog = WriteStandardError;
-        CreateOldVersionReader = () => new TextFileOldVersionReader();
-        OldDataFilePath = DefaultOldDataFile;
-        ScreenSize = () => (0, 0);
-        SetIsSoundOn = StoreSoundSwitch;
-        SetLevelUIClickType = _ => { };
-    }
-
-    /// <summary>
-    /// The model's shared state as at process start (catalogue, save bookkeeping, previous-version data, guide
-    /// state, analytics offsets, event channels); the seams stay as installed. Waits for running saves first.
-    /// </summary>
-    public static void ResetModelState()
-    {
-        GameData.ResetShared();
-        DataSaveAndLoad.ResetShared();
-        GuidanceManager.ResetShared();
-        AnalyticsManager.ResetShared();
-        EventChannels.ClearAll();
-    }
+    public void LogError(string line) => ErrorLog(line);
 
     private static void WriteStandardError(string line) => Console.Error.WriteLine(line);
 
-    private static void StoreSoundSwitch(bool isOn) => Settings.SetInt(SettingKeys.IsSoundOn, isOn ? 1 : 0);
+    private void StoreSoundSwitch(bool isOn) => Settings.SetInt(SettingKeys.IsSoundOn, isOn ? 1 : 0);
 
     /// <summary>Text resources shipped beside the executable: assets/levels/NAME.txt.</summary>
     private static string LoadShippedResource(string name) =>

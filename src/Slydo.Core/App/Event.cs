@@ -9,7 +9,7 @@ public abstract class Event<T> where T : Event<T>
     // Copy-on-write: a trigger runs the list as it was when it began, without copying it.
     private static Action[] s_actions = [];
 
-    static Event() => EventChannels.Add(() => s_actions = []);
+    static Event() => StaticState.Register(() => s_actions = []);
 
     /// <summary>Appends <paramref name="action"/>; the same action registered twice runs twice.</summary>
     public static void Register(Action? action)

@@ -15,7 +15,7 @@ public static class GuidanceManager
     /// </summary>
     public static void Init()
     {
-        var settings = AppEnvironment.Settings;
+        var settings = AppEnvironment.Current.Settings;
         if (settings.HasKey(SettingKeys.FirstEnter))
         {
             isGuideMode = false;
@@ -37,7 +37,7 @@ public static class GuidanceManager
         var gd = GameData.m_instance ?? throw new InvalidOperationException("the catalogue is not loaded yet");
         gd.NowPack = PackType.New;
         gd.NowLevel = 1;
-        AppEnvironment.SetLevelUIClickType(PackType.New);
+        AppEnvironment.Current.SetLevelUIClickType(PackType.New);
     }
 
     /// <summary>Picks the end action of the running stage and registers it on <see cref="GuidanceEndEvent"/>.</summary>
@@ -68,7 +68,9 @@ public static class GuidanceManager
 
     public static bool IsGuideMode() => isGuideMode;
 
-    internal static void ResetShared()
+    static GuidanceManager() => StaticState.Register(ResetShared);
+
+    private static void ResetShared()
     {
         isGuideMode = false;
         _guideTpye = GuideType.None;

@@ -1,14 +1,15 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Slydo.Core.Catalogue;
 
 /// <summary>
 /// Replaces a file's content so that a crash at any moment leaves either the old or the new content:
-/// the text goes to a temporary file in the same folder, is flushed to disk, and is then moved over.
+/// the text goes to a temporary file of its own in the same folder, is flushed to disk, and is then moved over.
 /// </summary>
-internal static class AtomicFile
+public static partial class AtomicFile
 {
-    public static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+    internal static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <param name="path">The file to replace.</param>
     /// <param name="text">Its new content, written as UTF-8 without a byte-order mark.</param>
@@ -17,10 +18,11 @@ internal static class AtomicFile
     {
         var fullPath = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
-        var temporary = fullPath + ".tmp";
+        // A name of its own: two writers of one file never share a temporary file.
+        var temporary = $"{fullPath}.{Guid.NewGuid():N}.tmp";
         try
         {
-            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 var stream = wrapStream?.Invoke(file) ?? file;
                 stream.Write(Utf8NoBom.GetBytes(text));
@@ -35,6 +37,25 @@ internal static class AtomicFile
             throw;
         }
     }
+
+    /// <summary>
+    /// Deletes the temporary files that a crash left beside <paramref name="fileNames"/> in
+    /// <paramref name="folder"/>: "NAME.tmp" of earlier versions and "NAME.(32 hex digits).tmp"; nothing else.
+    /// Only for the one process that may write there, once it holds the folder.
+    /// </summary>
+    public static void RemoveStaleTemporaries(string folder, IEnumerable<string> fileNames)
+    {
+        var names = fileNames.ToHashSet(StringComparer.Ordinal);
+        foreach (var path in Directory.EnumerateFiles(folder, "*.tmp"))
+        {
+            var match = TemporaryName().Match(Path.GetFileName(path));
+            if (match.Success && names.Contains(match.Groups["name"].Value))
+                TryDelete(path);
+        }
+    }
+
+    [GeneratedRegex(@"^(?<name>.+?)(\.[0-9a-f]{32})?\.tmp$", RegexOptions.CultureInvariant)]
+    private static partial Regex TemporaryName();
 
     public static void TryDelete(string path)
     {

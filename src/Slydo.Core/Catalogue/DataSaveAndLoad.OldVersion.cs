@@ -11,7 +11,7 @@ public static partial class DataSaveAndLoad
         m_recordList = NewRecordList();
         try
         {
-            var reader = AppEnvironment.CreateOldVersionReader();
+            var reader = AppEnvironment.Current.CreateOldVersionReader();
             reader.OpenFromFile(m_oldDataFile);
             m_completeList.AddRange(reader.GetPackCompleted());
             var puzzles = reader.GetPackPuzzles();
@@ -19,7 +19,7 @@ public static partial class DataSaveAndLoad
             {
                 if (j >= OldPackCount)
                 {
-                    AppEnvironment.Log($"previous version's data has {puzzles.Count} packs; those past {OldPackCount} are ignored");
+                    AppEnvironment.Current.Log($"previous version's data has {puzzles.Count} packs; those past {OldPackCount} are ignored");
                     break;
                 }
                 m_recordList[j].AddRange(puzzles[j]);
@@ -28,7 +28,7 @@ public static partial class DataSaveAndLoad
         catch (Exception e)
         {
             // The reader belongs to the previous version: whatever it fails with, the game starts without its data.
-            AppEnvironment.LogError($"previous version's data {m_oldDataFile} could not be read: {e.Message}");
+            AppEnvironment.Current.LogError($"previous version's data {m_oldDataFile} could not be read: {e.Message}");
         }
     }
 
@@ -46,21 +46,21 @@ public static partial class DataSaveAndLoad
             var levels = gd.GetPack(pack);
             if (k >= m_completeList.Count)
             {
-                AppEnvironment.Log($"previous version's data has finished counts for {m_completeList.Count} packs; the rest start unplayed");
+                AppEnvironment.Current.Log($"previous version's data has finished counts for {m_completeList.Count} packs; the rest start unplayed");
                 break;
             }
             var claimed = m_completeList[k];
             var records = k < m_recordList.Count ? m_recordList[k] : [];
             var finished = Math.Clamp(claimed, 0, Math.Min(levels.Count, records.Count));
             if (finished != claimed)
-                AppEnvironment.Log($"previous version's pack {pack}: {claimed} finished, {records.Count} results, {levels.Count} levels; {finished} taken over");
+                AppEnvironment.Current.Log($"previous version's pack {pack}: {claimed} finished, {records.Count} results, {levels.Count} levels; {finished} taken over");
             // A finished level always has a result: a best that is not a positive number ends the pack there.
             var bests = new List<int>(finished);
             foreach (var text in records.Take(finished))
             {
                 if (!SaveLine.TryNumber(text, out var best) || best <= 0)
                 {
-                    AppEnvironment.Log($"previous version's pack {pack}: best \"{text}\" of level {bests.Count + 1} is not a positive number; {bests.Count} levels taken over");
+                    AppEnvironment.Current.Log($"previous version's pack {pack}: best \"{text}\" of level {bests.Count + 1} is not a positive number; {bests.Count} levels taken over");
                     break;
                 }
                 bests.Add(best);

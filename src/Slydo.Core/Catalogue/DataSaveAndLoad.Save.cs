@@ -114,7 +114,8 @@ public static partial class DataSaveAndLoad
         return text.ToString();
     }
 
-    private readonly record struct Snapshot(long Sequence, string Path, string Text);
+    // The environment the save began in logs its outcome, even if a new run has been installed meanwhile.
+    private readonly record struct Snapshot(long Sequence, string Path, string Text, AppEnvironment Environment);
 
     private static Snapshot TakeSnapshot(GameData gd)
     {
@@ -124,7 +125,7 @@ public static partial class DataSaveAndLoad
         // Numbered in the order the catalogue was read, so the newest state is the one that ends up on disk.
         Snapshot snapshot;
         lock (s_snapshotGate)
-            snapshot = new Snapshot(++s_lastSnapshot, path, FormatSaveFile(gd));
+            snapshot = new Snapshot(++s_lastSnapshot, path, FormatSaveFile(gd), AppEnvironment.Current);
         saveSnapshotTaken?.Invoke();
         return snapshot;
     }
@@ -138,14 +139,14 @@ public static partial class DataSaveAndLoad
                 return true;
             try
             {
-                KeepDamagedSave(snapshot.Path);
+                KeepDamagedSave(snapshot);
                 AtomicFile.WriteAllText(snapshot.Path, snapshot.Text, saveStreamWrapper);
                 s_lastWritten = snapshot.Sequence;
                 written = true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                AppEnvironment.LogError($"save file {snapshot.Path} could not be written: {e.Message}");
+                snapshot.Environment.LogError($"save file {snapshot.Path} could not be written: {e.Message}");
                 written = false;
             }
             tell = !written && !s_lastSaveFailed;
@@ -164,15 +165,16 @@ public static partial class DataSaveAndLoad
 
     /// <summary>A save file that was loaded with lines skipped is copied aside before its first replacement.</summary>
     /// <exception cref="IOException">The copy could not be made; the file must not be replaced then.</exception>
-    private static void KeepDamagedSave(string path)
+    private static void KeepDamagedSave(Snapshot snapshot)
     {
         if (!s_copyAsideBeforeSave)
             return;
+        var path = snapshot.Path;
         if (File.Exists(path))
         {
             var copy = FileQuarantine.CopyAside(path)
                 ?? throw new IOException("the damaged save file could not be copied aside before it is replaced");
-            AppEnvironment.Log($"save file {path} as loaded is kept as {copy}");
+            snapshot.Environment.Log($"save file {path} as loaded is kept as {copy}");
         }
         s_copyAsideBeforeSave = false;
     }

@@ -19,13 +19,17 @@ public static partial class DataSaveAndLoad
 
     /// <summary>
     /// Start-up, main thread, before anything is loaded: fixes both paths and loads the level resource into
-    /// <see cref="GameData.mapInit"/>. The previous version's data is read with the catalogue, off the main thread.
+    /// <see cref="GameData.mapInit"/>. The resource is checked here, before anything is stored, so that levels
+    /// the game cannot play end the run untouched. The previous version's data is read with the catalogue, off
+    /// the main thread.
     /// </summary>
+    /// <exception cref="Puzzle.LevelResourceException">The level resource holds no level or a record that is not a valid level.</exception>
     public static void DataPathInit()
     {
-        m_assetNameToSave = Path.Combine(AppEnvironment.PersistentDataPath, AppEnvironment.SaveFileName);
-        m_oldDataFile = AppEnvironment.OldDataFilePath;
-        GameData.mapInit = AppEnvironment.LoadTextResource("slydo");
+        m_assetNameToSave = Path.Combine(AppEnvironment.Current.PersistentDataPath, AppEnvironment.SaveFileName);
+        m_oldDataFile = AppEnvironment.Current.OldDataFilePath;
+        GameData.mapInit = AppEnvironment.Current.LoadTextResource(LevelResource.Name);
+        LevelResource.Check(GameData.mapInit);
     }
 
     /// <summary>True when there is no save file yet but the previous version's data file exists.</summary>
@@ -37,7 +41,7 @@ public static partial class DataSaveAndLoad
     /// save file that cannot be used at all is kept aside as ".bad" and progress starts afresh; one with lines
     /// that were skipped is copied aside before the first save replaces it.
     /// </summary>
-    /// <exception cref="Puzzle.LevelRecordException">The level resource holds a malformed record.</exception>
+    /// <exception cref="Puzzle.LevelResourceException">The level resource holds no level or a record that is not a valid level.</exception>
     public static GameData LoadGameData()
     {
         if (File.Exists(m_assetNameToSave))
@@ -47,13 +51,13 @@ public static partial class DataSaveAndLoad
             if (load.Unreadable is { } why)
             {
                 var aside = FileQuarantine.MoveAside(m_assetNameToSave);
-                AppEnvironment.LogError(aside is null
+                AppEnvironment.Current.LogError(aside is null
                     ? $"save file {m_assetNameToSave} cannot be used ({why}); progress starts afresh and the file could not be moved aside"
                     : $"save file {m_assetNameToSave} cannot be used ({why}); progress starts afresh, the file is kept as {aside}");
             }
             else if (load.Skipped > 0)
             {
-                AppEnvironment.LogError($"save file {m_assetNameToSave}: {load.Skipped} lines skipped, {load.Taken} taken; it is copied aside before it is next written");
+                AppEnvironment.Current.LogError($"save file {m_assetNameToSave}: {load.Skipped} lines skipped, {load.Taken} taken; it is copied aside before it is next written");
                 CopyAsideBeforeNextSave();
             }
             return gd;
@@ -77,7 +81,8 @@ public static partial class DataSaveAndLoad
     public static void LoadParams()
     {
         var gd = GameData.m_instance ?? throw new InvalidOperationException("the catalogue is not loaded yet");
-        var settings = AppEnvironment.Settings;
+        var environment = AppEnvironment.Current;
+        var settings = environment.Settings;
         if (isReadFromOldVersion())
         {
             var fit = OldVersionFit.m_instance;
@@ -94,24 +99,24 @@ public static partial class DataSaveAndLoad
             gd.IsEvaluate = settings.HasKey(SettingKeys.IsEvaluate) && settings.GetInt(SettingKeys.IsEvaluate) != 0;
         }
 
-        AppEnvironment.SetIsSoundOn(!settings.HasKey(SettingKeys.IsSoundOn) || settings.GetInt(SettingKeys.IsSoundOn) == 1);
+        environment.SetIsSoundOn(!settings.HasKey(SettingKeys.IsSoundOn) || settings.GetInt(SettingKeys.IsSoundOn) == 1);
         gd.PassCount = settings.GetInt(SettingKeys.PassCount, 0);
         gd.IsRate = settings.HasKey(SettingKeys.IsRate) && settings.GetInt(SettingKeys.IsRate) == 1;
 
         var stored = settings.GetInt(SettingKeys.Pack, Packs.Of(PackType.New).StoredValue);
         if (!Packs.TryFromStored(stored, out var info))
         {
-            AppEnvironment.Log($"stored pack {stored} names no pack; {PackType.New} is used");
+            AppEnvironment.Current.Log($"stored pack {stored} names no pack; {PackType.New} is used");
             info = Packs.Of(PackType.New);
         }
         var pack = info.Type;
         gd.NowPack = pack;
-        AppEnvironment.SetLevelUIClickType(gd.NowPack);
+        environment.SetLevelUIClickType(gd.NowPack);
 
         var level = settings.GetInt(SettingKeys.Level, 1);
         var fitted = Math.Clamp(level, 1, gd.GetNowPack().Count + 1);
         if (fitted != level)
-            AppEnvironment.Log($"stored level {level} does not fit pack {pack} of {gd.GetNowPack().Count} levels; level {fitted} is used");
+            environment.Log($"stored level {level} does not fit pack {pack} of {gd.GetNowPack().Count} levels; level {fitted} is used");
         gd.NowLevel = fitted;
     }
 
@@ -130,7 +135,9 @@ public static partial class DataSaveAndLoad
         return lists;
     }
 
-    internal static void ResetShared()
+    static DataSaveAndLoad() => StaticState.Register(ResetShared);
+
+    private static void ResetShared()
     {
         WaitForPendingSaves(TimeSpan.FromSeconds(10));
         m_completeList = new();

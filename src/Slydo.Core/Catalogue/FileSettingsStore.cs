@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Slydo.Core.App;
 
 namespace Slydo.Core.Catalogue;
 
@@ -15,10 +14,14 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private readonly object _gate = new();
     private readonly SortedDictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly Action<string> _logError;
 
-    public FileSettingsStore(string path)
+    /// <param name="path">The settings file; it need not exist yet.</param>
+    /// <param name="logError">Where a file that cannot be read or written is reported.</param>
+    public FileSettingsStore(string path, Action<string> logError)
     {
         FilePath = Path.GetFullPath(path);
+        _logError = logError;
         Load();
     }
 
@@ -100,7 +103,7 @@ public sealed class FileSettingsStore : ISettingsStore
     private void PutAside(string why)
     {
         var aside = FileQuarantine.MoveAside(FilePath);
-        AppEnvironment.LogError(aside is null
+        _logError(aside is null
             ? $"settings file {FilePath} {why}; defaults are used, and it could not be moved aside"
             : $"settings file {FilePath} {why}; defaults are used, the file is kept as {aside}");
     }
@@ -116,7 +119,7 @@ public sealed class FileSettingsStore : ISettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            AppEnvironment.LogError($"settings file {FilePath} could not be written: {e.Message}");
+            _logError($"settings file {FilePath} could not be written: {e.Message}");
         }
     }
 

@@ -5,27 +5,12 @@ namespace Slydo.Core.Catalogue;
 public sealed partial class GameData
 {
     /// <summary>Builds the catalogue from the level resource text <see cref="mapInit"/>.</summary>
-    /// <exception cref="LevelRecordException">A record is malformed; it carries its line number and nothing after it is read.</exception>
+    /// <exception cref="LevelRecordException">A record is not a valid level; it carries its line number and nothing after it is read.</exception>
     public void initGameData()
     {
         NewPackLists();
-        var lines = mapInit.Split('\n');
-        for (var i = 0; i < lines.Length; i++)
-        {
-            var line = lines[i];
-            if (line.Length == 0 || !TryPackOf(line, out var pack))
-                continue;
-            Map map;
-            try
-            {
-                map = new Map(line);
-            }
-            catch (LevelRecordException e)
-            {
-                throw new LevelRecordException(line, e.Reason, i + 1);
-            }
-            GetPack(pack).Add(map);
-        }
+        foreach (var level in LevelResource.Read(mapInit))
+            level.Pack.Levels(this).Add(new Map(level.Record));
         foreach (var pack in AllPacks)
         {
             PackCountRef(pack) = GetPack(pack).Count;

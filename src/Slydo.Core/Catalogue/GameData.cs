@@ -85,7 +85,7 @@ public sealed partial class GameData
         set
         {
             nowPack = value;
-            AppEnvironment.Settings.SetInt(SettingKeys.Pack, Packs.Of(value).StoredValue);
+            AppEnvironment.Current.Settings.SetInt(SettingKeys.Pack, Packs.Of(value).StoredValue);
         }
     }
 
@@ -96,7 +96,7 @@ public sealed partial class GameData
         set
         {
             nowLevel = value;
-            AppEnvironment.Settings.SetInt(SettingKeys.Level, value);
+            AppEnvironment.Current.Settings.SetInt(SettingKeys.Level, value);
         }
     }
 
@@ -107,7 +107,7 @@ public sealed partial class GameData
         set
         {
             m_passCount = value;
-            AppEnvironment.Settings.SetInt(SettingKeys.PassCount, value);
+            AppEnvironment.Current.Settings.SetInt(SettingKeys.PassCount, value);
         }
     }
 
@@ -117,7 +117,7 @@ public sealed partial class GameData
         set
         {
             isRate = value;
-            AppEnvironment.Settings.SetInt(SettingKeys.IsRate, value ? 1 : 0);
+            AppEnvironment.Current.Settings.SetInt(SettingKeys.IsRate, value ? 1 : 0);
         }
     }
 
@@ -127,7 +127,7 @@ public sealed partial class GameData
         set
         {
             m_isEvaluate = value;
-            AppEnvironment.Settings.SetInt(SettingKeys.IsEvaluate, value ? 1 : 0);
+            AppEnvironment.Current.Settings.SetInt(SettingKeys.IsEvaluate, value ? 1 : 0);
         }
     }
 
@@ -169,7 +169,9 @@ public sealed partial class GameData
 
     private ref int PackFinishRef(PackType pack) => ref Packs.Of(pack).FinishCount(this);
 
-    internal static void ResetShared()
+    static GameData() => StaticState.Register(ResetShared);
+
+    private static void ResetShared()
     {
         m_instance = null;
         mapInit = "";

@@ -17,13 +17,13 @@ internal sealed class SkippedLines(string fileName)
     {
         Count++;
         if (Count <= Logged)
-            AppEnvironment.Log($"{fileName} line {lineNumber} skipped, {reason}: \"{Quote(line)}\"");
+            AppEnvironment.Current.Log($"{fileName} line {lineNumber} skipped, {reason}: \"{Quote(line)}\"");
     }
 
     public void LogTotal()
     {
         if (Count > Logged)
-            AppEnvironment.Log($"{fileName}: {Count} lines skipped in all, the first {Logged} are shown");
+            AppEnvironment.Current.Log($"{fileName}: {Count} lines skipped in all, the first {Logged} are shown");
     }
 
     /// <summary>The line as it may go into the log: control characters shown as "?", and cut when long.</summary>

@@ -1,5 +1,4 @@
 using System.Text;
-using Slydo.Core.App;
 using Slydo.Core.Puzzle;
 
 namespace Slydo.Core.Catalogue;
@@ -10,7 +9,9 @@ namespace Slydo.Core.Catalogue;
 /// (an empty line is a pack without any). Only a regular file of at most <see cref="BoundedFile.DefaultLimit"/>
 /// bytes is read.
 /// </summary>
-public sealed class TextFileOldVersionReader : IOldVersionReader
+/// <param name="logError">Where a file that cannot be read is reported.</param>
+/// <param name="log">Where an empty file is noted.</param>
+public sealed class TextFileOldVersionReader(Action<string> logError, Action<string>? log = null) : IOldVersionReader
 {
     private readonly List<int> _completed = new();
     private readonly List<IReadOnlyList<string>> _puzzles = new();
@@ -26,17 +27,17 @@ public sealed class TextFileOldVersionReader : IOldVersionReader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            AppEnvironment.LogError($"previous version's data {path} could not be read: {e.Message}");
+            logError($"previous version's data {path} could not be read: {e.Message}");
             return false;
         }
         if (bytes is null)
         {
-            AppEnvironment.LogError($"previous version's data {path} is larger than {BoundedFile.DefaultLimit} bytes; nothing is taken over");
+            logError($"previous version's data {path} is larger than {BoundedFile.DefaultLimit} bytes; nothing is taken over");
             return false;
         }
         if (bytes.Length == 0)
         {
-            AppEnvironment.Log($"previous version's data {path} holds nothing (it is empty or no regular file)");
+            log?.Invoke($"previous version's data {path} holds nothing (it is empty or no regular file)");
             return true;
         }
         var lines = Lines(bytes);

@@ -127,6 +127,26 @@ public sealed class LevelPlay
         return clear ? ReleaseOutcome.RoadClear : ReleaseOutcome.Blocked;
     }
 
+    /// <summary>
+    /// Whether car <paramref name="carIndex"/> could slide <paramref name="offset"/> cells along its axis from
+    /// where the board has it: every cell it would pass over lies on the board and is free.
+    /// </summary>
+    public bool CanSlide(int carIndex, int offset)
+    {
+        var car = Board.cars[carIndex];
+        var d = Board.dimension;
+        var step = Math.Sign(offset);
+        var lead = step > 0 ? car.LastCell : car.position;
+        for (var i = 1; i <= Math.Abs(offset); i++)
+        {
+            var x = car.isHorizontal ? lead.x + step * i : lead.x;
+            var y = car.isHorizontal ? lead.y : lead.y + step * i;
+            if (x < 0 || y < 0 || x >= d || y >= d || Board.isobstacle[x * d + y])
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>Takes back the last recorded move and one count; null when there is none or the level is won.</summary>
     public CarMove? Undo()
     {
@@ -145,7 +165,7 @@ public sealed class LevelPlay
     /// <summary>Counts one move that the history does not hold; the new count.</summary>
     public int CountMove() => Board.spendTime += 1;
 
-    /// <summary>Hint mode was earned by a watched video.</summary>
+    /// <summary>Hint mode was granted: by a watched video, or at once where no ad service sells it.</summary>
     public void HintsEarned() => _analytics.PowerHints();
 
     /// <summary>

@@ -1,14 +1,12 @@
+using Slydo.Core.App;
+
 namespace Slydo.Core.Puzzle;
 
 /// <summary>
-/// A level record that cannot be read. The application's top level turns it into an error line and
-/// exit code <see cref="ExitCode"/>; nothing after the bad record is read.
+/// A level record that cannot be read or is not a valid level; nothing after the bad record is read.
 /// </summary>
-public sealed class LevelRecordException : Exception
+public sealed class LevelRecordException : LevelResourceException
 {
-    /// <summary>The process exit code for malformed level data (EX_DATAERR).</summary>
-    public const int ExitCode = 65;
-
     public LevelRecordException(string record, string reason, int lineNumber = 0)
         : base(Describe(record, reason, lineNumber))
     {
@@ -25,11 +23,8 @@ public sealed class LevelRecordException : Exception
     /// <summary>1-based line in the resource, or 0 when the record did not come from a resource line.</summary>
     public int LineNumber { get; }
 
-    /// <summary>The same fault, placed at a line of the resource it was read from.</summary>
-    public LevelRecordException AtLine(int lineNumber) => new(Record, Reason, lineNumber);
-
     private static string Describe(string record, string reason, int lineNumber) =>
         lineNumber > 0
-            ? $"malformed level record at line {lineNumber}: {reason}: \"{record}\""
-            : $"malformed level record: {reason}: \"{record}\"";
+            ? $"malformed level record at line {lineNumber}: {reason}: \"{LogValue.Cap(record)}\""
+            : $"malformed level record: {reason}: \"{LogValue.Cap(record)}\"";
 }

@@ -6,24 +6,45 @@ public sealed partial class Map
     public const int MinSolverDimension = 6;
 
     /// <summary>
+    /// States a search may store before it reports <see cref="SolverOutcome.TooLarge"/>: far above the
+    /// reachable set of any 6×6 board, and within 512 MiB of search storage.
+    /// </summary>
+    public const int DefaultMaxStates = 5_000_000;
+
+    /// <summary>The largest budget a search accepts.</summary>
+    public const int MaxStatesLimit = 1 << 28;
+
+    /// <summary>
     /// A shortest sequence of moves (one move slides one car any distance) after which the target car
     /// has a free road, followed by the move that drives it to the last column; an empty list when it
-    /// already stands there. No list when it can never get out, or when the solver does not serve the
-    /// board (<see cref="SolverRefusal"/> says why). Only reads the map.
+    /// already stands there. No list when it can never get out, when the search passes
+    /// <see cref="DefaultMaxStates"/>, or when the solver does not serve the board; <see cref="Solve"/> tells
+    /// these apart. Only reads the map.
     /// </summary>
     /// <exception cref="OperationCanceledException">The token was cancelled; the search stops within a few hundred nodes.</exception>
-    public List<CarMove>? FindSolution(CancellationToken cancellationToken = default)
+    public List<CarMove>? FindSolution(CancellationToken cancellationToken = default) =>
+        Solve(DefaultMaxStates, cancellationToken).Moves;
+
+    /// <summary>
+    /// The search of <see cref="FindSolution"/>, stopped with <see cref="SolverOutcome.TooLarge"/> once it has
+    /// stored more than <paramref name="maxStates"/> states. Only reads the map.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="maxStates"/> is not 1 to <see cref="MaxStatesLimit"/>.</exception>
+    /// <exception cref="OperationCanceledException">The token was cancelled; the search stops within a few hundred nodes.</exception>
+    public SolverResult Solve(int maxStates = DefaultMaxStates, CancellationToken cancellationToken = default)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxStates, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(maxStates, MaxStatesLimit);
         cancellationToken.ThrowIfCancellationRequested();
-        if (SolverRefusal() is not null)
-            return null;
+        if (SolverRefusal() is { } refusal)
+            return SolverResult.NotServed(refusal);
         return PackedSearch.CanPack(this)
-            ? PackedSearch.ForCurrentThread.Run(this, cancellationToken, out _)
-            : FindSolutionByNodes(cancellationToken);
+            ? PackedSearch.Run(this, maxStates, cancellationToken, out _)
+            : FindSolutionByNodes(maxStates, cancellationToken);
     }
 
-    /// <summary>The search on whole board copies, for boards whose state does not pack into 64 bits.</summary>
-    internal List<CarMove>? FindSolutionByNodes(CancellationToken cancellationToken = default)
+    /// <summary>The search on whole board copies, for boards whose state does not pack into a key.</summary>
+    internal SolverResult FindSolutionByNodes(int maxStates = DefaultMaxStates, CancellationToken cancellationToken = default)
     {
         var queue = new SolutionQueue();
         var expanded = new List<SolutionElement>();
@@ -36,10 +57,12 @@ public sealed partial class Map
             visited.Add(new Board(node.m_map.cars));
             expanded.Add(node);
             if (node.CanTargetCarToEnding())
-                return GetCarMoves(expanded, DriveOutMove(node.m_map.m_targetCar!));
+                return SolverResult.Solved(GetCarMoves(expanded, DriveOutMove(node.m_map.m_targetCar!)));
             GetNextSolutions(node, queue, visited, expanded.Count - 1);
+            if (visited.Count > maxStates)
+                return SolverResult.TooLarge;
         }
-        return null;
+        return SolverResult.NoWayOut;
     }
 
     /// <summary>Queues every unseen state one move away from <paramref name="nowSol"/>, car by car, head side first.</summary>

@@ -1,3 +1,4 @@
+using Slydo.Core.App;
 using Slydo.Core.Catalogue;
 
 namespace Slydo.Core.Puzzle;
@@ -24,8 +25,11 @@ public sealed partial class Map
 
     public Map() { }
 
-    /// <summary>Builds a level from its full record: header and cars.</summary>
-    /// <exception cref="LevelRecordException">Fewer than six fields, a car field without five values, or a car off the grid.</exception>
+    /// <summary>The largest side a record may give; a larger one is malformed rather than a grid of gigabytes.</summary>
+    public const int MaxDimension = 1024;
+
+    /// <summary>Builds a level from its full record: header and cars. Checks sizes before it allocates by them.</summary>
+    /// <exception cref="LevelRecordException">Fewer than six fields, a side outside 0 to <see cref="MaxDimension"/>, a car field without five values, or a car off the grid.</exception>
     public Map(string record)
     {
         m_initString = record;
@@ -33,22 +37,25 @@ public sealed partial class Map
         if (fields.Length <= 5)
             throw new LevelRecordException(record, $"a level needs at least 6 fields, found {fields.Length}");
         ReadHeader(fields);
+        if (dimension is < 0 or > MaxDimension)
+            throw new LevelRecordException(record, $"dimension {dimension} is outside 0 to {MaxDimension}");
+        isobstacle = new bool[dimension * dimension];
         AddCars(fields);
     }
 
-    /// <summary>Builds a level from a save line: the six header fields only, no cars.</summary>
+    /// <summary>Builds a level from a save line: the six header fields only, no cars; a side outside 0 to <see cref="MaxDimension"/> gets no grid.</summary>
     public Map(string record, bool isSaved)
     {
         _ = isSaved;
         m_initString = record;
         ReadHeader(record.Split(';'));
+        isobstacle = new bool[dimension is >= 0 and <= MaxDimension ? dimension * dimension : 0];
     }
 
     private void ReadHeader(string[] fields)
     {
         level = Field(fields, 0);
         dimension = Field(fields, 1);
-        isobstacle = new bool[Math.Max(0, dimension * dimension)];
         id = Field(fields, 2);
         record = Field(fields, 3);
         if (Field(fields, 4) != 0)
@@ -73,11 +80,11 @@ public sealed partial class Map
             Car car;
             try
             {
-                car = new Car(fields[i]);
+                car = Car.OnGrid(fields[i], dimension);
             }
             catch (LevelRecordException e)
             {
-                throw new LevelRecordException(m_initString, $"car {i - 6} \"{fields[i]}\": {e.Reason}");
+                throw new LevelRecordException(m_initString, $"car {i - 6} \"{LogValue.Cap(fields[i])}\": {e.Reason}");
             }
             AddCar(car);
         }
@@ -85,10 +92,6 @@ public sealed partial class Map
 
     private void AddCar(Car car)
     {
-        // A cell off the grid would index past the occupancy list or mark a cell of another column.
-        foreach (var p in car.space)
-            if (p.x < 0 || p.x >= dimension || p.y < 0 || p.y >= dimension)
-                throw new LevelRecordException(m_initString, $"car {cars.Count} covers {p}, outside the grid of side {dimension}");
         car.m_id = cars.Count;
         cars.Add(car);
         if (car.isTargetCar)

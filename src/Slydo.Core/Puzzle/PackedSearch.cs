@@ -1,64 +1,23 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Slydo.Core.Puzzle;
 
-/// <summary>
-/// The solver's search on packed states. A state is one 64-bit key holding each car's head coordinate
-/// along its axis in three bits (car i in bits 3i..3i+2); the grid of a state is rebuilt as a 64-bit
-/// mask when the state is expanded, so no board is ever copied. Nodes leave in the order of the search
-/// on whole copies: by depth, then cost, first in first out. Every child of a depth-d node has depth
-/// d + 1, so each depth is kept as one first-in-first-out list per cost, filled completely while the
-/// depth before it is expanded and read cost by cost afterwards.
-/// Storage is kept per thread and reused, so the solver may run on several threads at once.
-/// </summary>
-internal sealed class PackedSearch
+/// <summary>Which boards the packed search serves, and the key width it takes for each.</summary>
+internal static class PackedSearch
 {
     /// <summary>The largest side whose grid fits one 64-bit mask.</summary>
     public const int MaxDimension = 8;
 
-    private const int FieldBits = 3;
-    private const ulong FieldMask = (1UL << FieldBits) - 1;
-    private const int MaxCars = 63 / FieldBits;
-    /// <summary>Most new keys one expansion can add: every car slid to every other place on its line.</summary>
-    private const int MaxChildren = MaxCars * (MaxDimension - 1);
-    /// <summary>Cost within a depth, halved: 5K − P lies in [−(side − 1), 25].</summary>
-    private const int CostBuckets = 5 * 5 + MaxDimension;
-    private const int CancelCheckInterval = 256;
-
-    [ThreadStatic] private static PackedSearch? t_current;
-
-    private int m_dimension;
-    private int m_carCount;
-    private int m_target;
-    private int m_targetLength;
-    private readonly bool[] m_horizontal = new bool[MaxCars];
-    private readonly int[] m_length = new int[MaxCars];
-    // Per car c and line coordinate q, at index c × MaxDimension + q:
-    private readonly ulong[] m_carCells = new ulong[MaxCars * MaxDimension];  // grid cells of the car with its head at q
-    private readonly uint[] m_carCostCells = new uint[MaxCars * MaxDimension]; // bit x: it covers cost entry x × 6 + 2
-    private readonly ulong[] m_lineCell = new ulong[MaxCars * MaxDimension];  // the cell at q on the car's line
-    private readonly ulong[] m_exitRoad = new ulong[MaxDimension];            // target row right of last column L
-
-    private ulong[] m_keys = new ulong[1024];
-    private int[] m_parents = new int[1024];
-    private int[] m_next = new int[1024];
-    private int m_count;
-    private readonly PackedKeySet m_seen = new();
-    private int[] m_levelHead = new int[CostBuckets];
-    private int[] m_nextHead = new int[CostBuckets];
-    private readonly int[] m_nextTail = new int[CostBuckets];
-
-    public static PackedSearch ForCurrentThread => t_current ??= new PackedSearch();
-
     /// <summary>
     /// The board fits a packed state and the packed moves mean what whole-board moves mean: side at most
-    /// 8, at most 21 cars, a horizontal target car, straight cars that do not overlap, and a grid that
+    /// 8, at most 42 cars, a horizontal target car, straight cars that do not overlap, and a grid that
     /// holds exactly the cars' cells. Boards served by the solver that fail this take the copying search.
     /// </summary>
     public static bool CanPack(Map map)
     {
         var size = map.dimension;
-        if (size > MaxDimension || map.cars.Count > MaxCars || map.m_targetCar is not { isHorizontal: true })
+        if (size > MaxDimension || map.cars.Count > PackedSearch<UInt128>.MaxCars || map.m_targetCar is not { isHorizontal: true })
             return false;
         var occupied = 0UL;
         foreach (var car in map.cars)
@@ -81,12 +40,92 @@ internal sealed class PackedSearch
         return true;
     }
 
-    /// <summary>Searches <paramref name="map"/>, which <see cref="CanPack"/> accepted; <paramref name="nodesTaken"/> counts the nodes taken from the queue.</summary>
-    public List<CarMove>? Run(Map map, CancellationToken cancellationToken, out int nodesTaken)
+    /// <summary>
+    /// Searches <paramref name="map"/>, which <see cref="CanPack"/> accepted, storing at most
+    /// <paramref name="maxStates"/> states; <paramref name="nodesTaken"/> counts the nodes taken from the queue.
+    /// Boards of up to 21 cars take 64-bit keys, larger ones 128-bit keys.
+    /// </summary>
+    public static SolverResult Run(Map map, int maxStates, CancellationToken cancellationToken, out int nodesTaken) =>
+        map.cars.Count <= PackedSearch<ulong>.MaxCars
+            ? PackedSearch<ulong>.Run(map, maxStates, cancellationToken, out nodesTaken)
+            : PackedSearch<UInt128>.Run(map, maxStates, cancellationToken, out nodesTaken);
+}
+
+/// <summary>
+/// The solver's search on packed states. A state is one key holding each car's head coordinate along its
+/// axis in three bits (car i in bits 3i..3i+2); the grid of a state is rebuilt as a 64-bit mask when the
+/// state is expanded, so no board is ever copied. Nodes leave in the order of the search on whole copies:
+/// by depth, then cost, first in first out. Every child of a depth-d node has depth d + 1, so each depth is
+/// kept as one first-in-first-out list per cost, filled completely while the depth before it is expanded and
+/// read cost by cost afterwards.
+/// Storage is kept per thread and reused, so the solver may run on several threads at once; storage grown
+/// past what any 6×6 board needs is let go after its search.
+/// </summary>
+internal sealed class PackedSearch<TKey> where TKey : unmanaged, IBinaryInteger<TKey>, IUnsignedNumber<TKey>
+{
+    private const int MaxDimension = PackedSearch.MaxDimension;
+    private const int FieldBits = 3;
+    private const int FieldMask = (1 << FieldBits) - 1;
+
+    /// <summary>Cars a key holds, its top bit left clear for the seen-set's empty mark.</summary>
+    public static int MaxCars => (Unsafe.SizeOf<TKey>() * 8 - 1) / FieldBits;
+
+    /// <summary>Most new keys one expansion can add: every car slid to every other place on its line.</summary>
+    private static int MaxChildren => MaxCars * (MaxDimension - 1);
+
+    /// <summary>Cost within a depth, halved: 5K − P lies in [−(side − 1), 25].</summary>
+    private const int CostBuckets = 5 * 5 + MaxDimension;
+    private const int CancelCheckInterval = 256;
+    private const int InitialNodes = 1024;
+
+    /// <summary>Nodes whose storage a thread keeps for its next search; the largest 6×6 searches stay well below.</summary>
+    private const int KeptNodes = 1 << 20;
+
+    [ThreadStatic] private static PackedSearch<TKey>? t_current;
+
+    private int m_dimension;
+    private int m_carCount;
+    private int m_target;
+    private int m_targetLength;
+    private readonly bool[] m_horizontal = new bool[MaxCars];
+    private readonly int[] m_length = new int[MaxCars];
+    // Per car c and line coordinate q, at index c × MaxDimension + q:
+    private readonly ulong[] m_carCells = new ulong[MaxCars * MaxDimension];  // grid cells of the car with its head at q
+    private readonly uint[] m_carCostCells = new uint[MaxCars * MaxDimension]; // bit x: it covers cost entry x × 6 + 2
+    private readonly ulong[] m_lineCell = new ulong[MaxCars * MaxDimension];  // the cell at q on the car's line
+    private readonly ulong[] m_exitRoad = new ulong[MaxDimension];            // target row right of last column L
+
+    private TKey[] m_keys = new TKey[InitialNodes];
+    private int[] m_parents = new int[InitialNodes];
+    private int[] m_next = new int[InitialNodes];
+    private int m_count;
+    private int m_maxNodes;
+    private readonly PackedKeySet<TKey> m_seen = new();
+    private int[] m_levelHead = new int[CostBuckets];
+    private int[] m_nextHead = new int[CostBuckets];
+    private readonly int[] m_nextTail = new int[CostBuckets];
+
+    /// <summary>The search on this thread's storage; storage that grew past <see cref="KeptNodes"/> is dropped afterwards.</summary>
+    public static SolverResult Run(Map map, int maxStates, CancellationToken cancellationToken, out int nodesTaken)
+    {
+        var search = t_current ??= new PackedSearch<TKey>();
+        try
+        {
+            return search.Search(map, maxStates, cancellationToken, out nodesTaken);
+        }
+        finally
+        {
+            if (search.m_keys.Length > KeptNodes)
+                t_current = null;
+        }
+    }
+
+    private SolverResult Search(Map map, int maxStates, CancellationToken cancellationToken, out int nodesTaken)
     {
         var start = Prepare(map);
         m_count = 0;
-        m_seen.Reset();
+        m_maxNodes = maxStates + MaxChildren;
+        m_seen.Reset(m_maxNodes);
         m_seen.Add(start);
         Append(start, -1);
         m_levelHead.AsSpan().Fill(-1);
@@ -104,16 +143,18 @@ internal sealed class PackedSearch
                         cancellationToken.ThrowIfCancellationRequested();
                     nodesTaken++;
                     if (ExpandUnlessGoal(node, out var lastColumn))
-                        return Moves(node, lastColumn);
+                        return SolverResult.Solved(Moves(node, lastColumn));
+                    if (m_count > maxStates)
+                        return SolverResult.TooLarge;
                 }
             }
             if (m_nextHead.AsSpan().IndexOfAnyExcept(-1) < 0)
-                return null;
+                return SolverResult.NoWayOut;
             (m_levelHead, m_nextHead) = (m_nextHead, m_levelHead);
         }
     }
 
-    private ulong Prepare(Map map)
+    private TKey Prepare(Map map)
     {
         var size = m_dimension = map.dimension;
         m_carCount = map.cars.Count;
@@ -122,7 +163,7 @@ internal sealed class PackedSearch
         Array.Clear(m_carCells);
         Array.Clear(m_carCostCells);
         Array.Clear(m_lineCell);
-        var start = 0UL;
+        var start = TKey.Zero;
         for (var c = 0; c < m_carCount; c++)
         {
             var car = map.cars[c];
@@ -141,7 +182,7 @@ internal sealed class PackedSearch
                     m_carCostCells[table + h] |= CostColumnBit(cell);
                 }
             }
-            start |= (ulong)head << (FieldBits * c);
+            start |= TKey.CreateTruncating(head) << (FieldBits * c);
         }
         var row = map.m_targetCar.position.y;
         for (var last = 0; last < size; last++)
@@ -174,7 +215,7 @@ internal sealed class PackedSearch
         var costCells = 0u;
         for (var c = 0; c < cars; c++)
         {
-            var head = heads[c] = (int)(key >> (FieldBits * c) & FieldMask);
+            var head = heads[c] = Field(key, c);
             occupied |= m_carCells[c * MaxDimension + head];
             costCells |= m_carCostCells[c * MaxDimension + head];
         }
@@ -191,14 +232,14 @@ internal sealed class PackedSearch
             var table = c * MaxDimension;
             var head = heads[c];
             var length = m_length[c];
-            var unit = 1UL << (FieldBits * c);
+            var shift = FieldBits * c;
             var others = costCells & ~m_carCostCells[table + head];
             for (var q = head - 1; q >= 0 && (occupied & m_lineCell[table + q]) == 0; q--)
-                Offer(key - (ulong)(head - q) * unit, node, CostBucket(c, q, others, targetHead));
+                Offer(key - (TKey.CreateTruncating(head - q) << shift), node, CostBucket(c, q, others, targetHead));
             for (var end = head + length; end < size && (occupied & m_lineCell[table + end]) == 0; end++)
             {
                 var q = end - length + 1;
-                Offer(key + (ulong)(q - head) * unit, node, CostBucket(c, q, others, targetHead));
+                Offer(key + (TKey.CreateTruncating(q - head) << shift), node, CostBucket(c, q, others, targetHead));
             }
         }
         return false;
@@ -217,7 +258,7 @@ internal sealed class PackedSearch
         return 5 * blocked - targetHead + m_dimension - 1;
     }
 
-    private void Offer(ulong key, int parent, int bucket)
+    private void Offer(TKey key, int parent, int bucket)
     {
         if (!m_seen.Add(key))
             return;
@@ -230,7 +271,7 @@ internal sealed class PackedSearch
         m_nextTail[bucket] = node;
     }
 
-    private int Append(ulong key, int parent)
+    private int Append(TKey key, int parent)
     {
         var node = m_count++;
         m_keys[node] = key;
@@ -239,12 +280,12 @@ internal sealed class PackedSearch
         return node;
     }
 
-    /// <summary>Room for every child of one expansion, in the node store and in the seen-set.</summary>
+    /// <summary>Room for every child of one expansion, in the node store and in the seen-set; never more than the budget needs.</summary>
     private void EnsureRoom()
     {
         if (m_count + MaxChildren > m_keys.Length)
         {
-            var size = m_keys.Length * 2;
+            var size = Math.Max(m_count + MaxChildren, (int)Math.Min(2L * m_keys.Length, m_maxNodes));
             Array.Resize(ref m_keys, size);
             Array.Resize(ref m_parents, size);
             Array.Resize(ref m_next, size);
@@ -258,7 +299,7 @@ internal sealed class PackedSearch
         for (var node = goal; m_parents[node] != -1; node = m_parents[node])
         {
             var parent = m_parents[node];
-            var car = BitOperations.TrailingZeroCount(m_keys[node] ^ m_keys[parent]) / FieldBits;
+            var car = int.CreateTruncating(TKey.TrailingZeroCount(m_keys[node] ^ m_keys[parent])) / FieldBits;
             var offset = Field(m_keys[node], car) - Field(m_keys[parent], car);
             moves.Add(new CarMove(car, m_horizontal[car], offset));
         }
@@ -269,5 +310,5 @@ internal sealed class PackedSearch
         return moves;
     }
 
-    private static int Field(ulong key, int car) => (int)(key >> (FieldBits * car) & FieldMask);
+    private static int Field(TKey key, int car) => int.CreateTruncating(key >>> (FieldBits * car)) & FieldMask;
 }

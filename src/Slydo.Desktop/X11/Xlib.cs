@@ -2,13 +2,15 @@ using System.Runtime.InteropServices;
 
 namespace Slydo.Desktop.X11;
 
-/// <summary>The few calls of libX11 the pointer reader needs, with the x86-64 layouts of the structures they take.</summary>
+/// <summary>The few calls of libX11 the pointer and exposure readers need, with the x86-64 layouts of the structures they take.</summary>
 internal static unsafe partial class Xlib
 {
     private const string Library = "libX11.so.6";
 
+    public const int Expose = 12;
     public const int ConfigureNotify = 22;
     public const int GenericEvent = 35;
+    public const nint ExposureMask = 1 << 15;
     public const nint StructureNotifyMask = 1 << 17;
     public const int Success = 0;
 

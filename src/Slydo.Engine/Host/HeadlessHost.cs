@@ -86,6 +86,9 @@ public sealed class HeadlessHost
     /// <summary>Pointer events that all arrive between two frames, as a quick hand's do.</summary>
     public void PointerWithinOneFrame(params PointerEvent[] events) => Backend.Queue(s => s.PointerEvents.AddRange(events));
 
+    /// <summary>Rolls the wheel by <paramref name="steps"/> notches (y above zero: up, x above zero: right) before the next frame.</summary>
+    public void Scroll(Vector2 steps) => Backend.Queue(s => s.AddScroll(steps));
+
     public void KeyDown(KeyCode key) => Backend.Queue(s => HeadlessBackend.Press(s, key));
 
     public void KeyUp(KeyCode key) => Backend.Queue(s => HeadlessBackend.Release(s, key));

@@ -20,6 +20,7 @@ public sealed class InputState
     private readonly HashSet<KeyCode> _pressed = new();
     private readonly HashSet<KeyCode> _released = new();
     private readonly PointerQueue _pointer = new();
+    private Vector2 _scroll;
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -27,6 +28,12 @@ public sealed class InputState
     public bool PointerUp { get; private set; }
     public int TouchCount { get; private set; }
     public Touch Touch { get; private set; }
+
+    /// <summary>Wheel steps this frame (y above zero: up, x above zero: right); none while keys are blocked.</summary>
+    public Vector2 ScrollDelta => KeysBlocked ? Vector2.Zero : _scroll;
+
+    /// <summary>Some key went down this frame, blocked or not.</summary>
+    public bool AnyKeyDown => _pressed.Count > 0;
 
     /// <summary>Pointer events reported but not yet delivered, waiting for later frames.</summary>
     public int PendingPointerEvents => _pointer.Count;
@@ -38,6 +45,7 @@ public sealed class InputState
         var before = PointerPosition;
         StepPointer();
         var delta = PointerPosition - before;
+        _scroll = s.Scroll;
 
         if (PointerDown)
         {
@@ -101,10 +109,23 @@ public sealed class InputState
         }
     }
 
-    /// <summary>While set, game code sees no keys (a full-screen overlay has taken the input).</summary>
+    /// <summary>While set, game code sees no keys and no wheel (a full-screen overlay has taken the input).</summary>
     public bool KeysBlocked { get; set; }
 
     public bool GetKeyDown(KeyCode key) => !KeysBlocked && _pressed.Contains(key);
+
+    /// <summary>
+    /// Whether the key went down this frame, as <see cref="GetKeyDown"/> answers (or even while keys are blocked,
+    /// for the overlay that blocks them, with <paramref name="pastBlock"/>); a press taken here is gone for
+    /// everyone who asks later in the frame, so one press never acts twice.
+    /// </summary>
+    public bool TakeKeyDown(KeyCode key, bool pastBlock = false) => (pastBlock || !KeysBlocked) && _pressed.Remove(key);
     public bool GetKey(KeyCode key) => !KeysBlocked && (_held.Contains(key) || _pressed.Contains(key));
     public bool GetKeyUp(KeyCode key) => !KeysBlocked && _released.Contains(key);
+
+    /// <summary>The modifier keys held this frame.</summary>
+    public KeyModifiers Modifiers =>
+        (GetKey(KeyCode.LeftShift) || GetKey(KeyCode.RightShift) ? KeyModifiers.Shift : KeyModifiers.None)
+        | (GetKey(KeyCode.LeftControl) || GetKey(KeyCode.RightControl) ? KeyModifiers.Control : KeyModifiers.None)
+        | (GetKey(KeyCode.LeftAlt) || GetKey(KeyCode.RightAlt) ? KeyModifiers.Alt : KeyModifiers.None);
 }

@@ -15,8 +15,11 @@ public static class Application
     /// <summary>The folder for the player's data (save file, settings, logs).</summary>
     public static string persistentDataPath => GameEngine.Current.PersistentDataPath;
 
-    /// <summary>Opens an address with the system's handler; the address is passed as one argument, never through a shell.</summary>
-    public static void OpenURL(string url) => GameEngine.Current.Backend.OpenUrl(url);
+    /// <summary>
+    /// Opens an address with the system's handler; the address is passed as one argument, never through a shell.
+    /// When no handler takes it, <see cref="GameEngine.UrlOpenFailed"/> tells the game on the main thread.
+    /// </summary>
+    public static void OpenURL(string url) => GameEngine.Current.OpenUrl(url);
 
     /// <summary>Asks the host to end the run after this frame; behaviours get OnApplicationQuit first.</summary>
     public static void Quit(int exitCode = 0) => GameEngine.Current.RequestQuit(exitCode);

@@ -16,10 +16,13 @@ internal static class BuiltInSystems
     public static void AddTo(GameEngine engine)
     {
         var ui = new EventSystem(engine);
+        engine.Ui = ui.Registry;
         engine.AddSystem(ui);
         engine.AddSystem(new ColliderPointer(engine));
         engine.AddSystem(new Physics2DWorld());
-        engine.AddSystem(new TweenSystem(engine));
+        var tweens = new TweenSystem(engine);
+        engine.Tweens = tweens;
+        engine.AddSystem(tweens);
         engine.AddSystem(new AnimationSystem());
         engine.AddSystem(new ParticleSimulator());
         engine.AddSystem(new VideoSystem());

@@ -160,7 +160,7 @@ public sealed class RectTransform : Transform
 
     private void LayoutChanged()
     {
-        LayoutVersion++;
+        Interlocked.Increment(ref LayoutVersion);
         MarkDirty();
     }
 }

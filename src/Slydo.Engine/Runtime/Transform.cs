@@ -22,7 +22,10 @@ public class Transform : Component
     private bool _dirty = true;
     private int _layoutVersion = -1;
 
-    /// <summary>Raised by any change of a UI rectangle's size or anchoring; every cached world value is then rechecked.</summary>
+    /// <summary>
+    /// Raised by any change of a UI rectangle's size or anchoring; every cached world value is then rechecked.
+    /// Shared by all engines and raised atomically, so it only grows: another engine's change costs a recheck, never a stale value.
+    /// </summary>
     internal static int LayoutVersion;
 
     public Transform? parent

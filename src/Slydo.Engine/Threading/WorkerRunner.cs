@@ -4,12 +4,16 @@ namespace Slydo.Engine.Threading;
 
 /// <summary>
 /// Runs actions on pool threads and keeps count of those still running, so the application can let
-/// them finish before it exits. A failing action is logged, never lost silently.
+/// them finish before it exits. An action runs with its engine current and in the caller's execution
+/// context, so it may post back to the main-thread queue. A failing action is logged, never lost silently.
 /// </summary>
 public sealed class WorkerRunner
 {
-    private int _running;
+    private readonly GameEngine _engine;
     private readonly object _gate = new();
+    private int _running;
+
+    internal WorkerRunner(GameEngine engine) => _engine = engine;
 
     public static void Run(Action action) => GameEngine.Current.Workers.Start(action);
 
@@ -19,11 +23,12 @@ public sealed class WorkerRunner
     {
         ArgumentNullException.ThrowIfNull(action);
         Interlocked.Increment(ref _running);
-        ThreadPool.UnsafeQueueUserWorkItem(static state =>
+        ThreadPool.QueueUserWorkItem(static state =>
         {
-            var (runner, work) = ((WorkerRunner, Action))state!;
+            var (runner, work) = state;
             try
             {
+                runner._engine.MakeCurrent();
                 work();
             }
             catch (Exception e)
@@ -39,7 +44,7 @@ public sealed class WorkerRunner
                     Monitor.PulseAll(runner._gate);
                 }
             }
-        }, (this, action));
+        }, (this, action), preferLocal: false);
     }
 
     /// <summary>Raised on the worker's thread when an action throws.</summary>

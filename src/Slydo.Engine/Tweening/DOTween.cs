@@ -10,20 +10,8 @@ namespace Slydo.Engine.Tweening;
 /// </summary>
 public static class DOTween
 {
-    private static TweenSystem? _system;
-
     /// <summary>The running engine's tween system.</summary>
-    internal static TweenSystem System
-    {
-        get
-        {
-            var engine = GameEngine.Current;
-            if (_system is { } s && ReferenceEquals(s.Engine, engine))
-                return s;
-            _system = engine.GetSystem<TweenSystem>() ?? throw new InvalidOperationException("the engine has no tween system");
-            return _system;
-        }
-    }
+    internal static TweenSystem System => GameEngine.Current.Tweens ?? throw new InvalidOperationException("the engine has no tween system");
 
     /// <summary>A new empty sequence, playing (from the next tween update) unless paused.</summary>
     public static Sequence Sequence() => new(System);

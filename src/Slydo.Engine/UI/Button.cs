@@ -1,6 +1,6 @@
 namespace Slydo.Engine.UI;
 
-/// <summary>A selectable that runs its <see cref="onClick"/> handlers when pressed and released over it while interactable.</summary>
+/// <summary>A selectable that runs its <see cref="onClick"/> handlers when pressed and released over it, or submitted with Enter, while interactable.</summary>
 public class Button : Selectable, IPointerClickHandler
 {
     /// <summary>The click handlers of a button.</summary>
@@ -14,7 +14,11 @@ public class Button : Selectable, IPointerClickHandler
         set => _onClick = value ?? new ButtonClickedEvent();
     }
 
-    public virtual void OnPointerClick(PointerEventData eventData)
+    public virtual void OnPointerClick(PointerEventData eventData) => Press();
+
+    public override void OnSubmit() => Press();
+
+    private void Press()
     {
         if (!IsActive() || !IsInteractable())
             return;

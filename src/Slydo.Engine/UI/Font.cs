@@ -1,4 +1,5 @@
 using Slydo.Engine.Rendering;
+using Slydo.Engine.Runtime;
 
 namespace Slydo.Engine.UI;
 
@@ -135,8 +136,12 @@ public sealed class Font
         }
     }
 
-    /// <summary>The font texts use unless they name another; installed by the host at start-up.</summary>
-    public static Font? Default { get; set; }
+    /// <summary>The running engine's default font (<see cref="GameEngine.DefaultFont"/>); none without an engine.</summary>
+    public static Font? Default
+    {
+        get => GameEngine.CurrentOrNull?.DefaultFont;
+        set => GameEngine.Current.DefaultFont = value;
+    }
 
     /// <summary>
     /// A new deterministic font for tests: base size 16, line height 20, ascent 16; every printable ASCII

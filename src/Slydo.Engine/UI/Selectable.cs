@@ -4,10 +4,11 @@ using Slydo.Engine.Runtime;
 namespace Slydo.Engine.UI;
 
 /// <summary>
-/// A control the pointer can use: it can be switched off (<see cref="interactable"/>) and tints its
-/// <see cref="targetGraphic"/> by state — normal, highlighted while the pointer is over it, pressed while
+/// A control the pointer and the keyboard can use: it can be switched off (<see cref="interactable"/>) and tints
+/// its <see cref="targetGraphic"/> by state — normal, highlighted while the pointer hovers over it, pressed while
 /// held down over it, disabled — fading between the tints of <see cref="colors"/>. A press changes no
-/// scale or position. The target graphic defaults to the graphic on the same object.
+/// scale or position. The target graphic defaults to the graphic on the same object. With the keyboard's
+/// focus on it, Enter submits it (<see cref="OnSubmit"/>).
 /// </summary>
 public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
@@ -36,6 +37,9 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
 
     /// <summary>A press that began on this control is still held.</summary>
     protected bool isPointerDown { get; private set; }
+
+    /// <summary>The pointer hovers over this control (or one of its children), held or not.</summary>
+    public bool isHovered => isPointerInside;
 
     public bool interactable
     {
@@ -131,6 +135,11 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
     {
         isPointerDown = false;
         UpdateState(false);
+    }
+
+    /// <summary>Enter with the keyboard's focus on this control; a plain selectable does nothing.</summary>
+    public virtual void OnSubmit()
+    {
     }
 
     protected internal override void Awake() => _targetGraphic ??= GetComponent<Graphic>();

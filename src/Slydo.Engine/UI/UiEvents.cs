@@ -15,22 +15,21 @@ internal static class UiEvents
     public static readonly Action<IPointerUpHandler, PointerEventData> Up = static (h, e) => h.OnPointerUp(e);
     public static readonly Action<IPointerClickHandler, PointerEventData> Click = static (h, e) => h.OnPointerClick(e);
 
-    private static readonly List<Component> Receivers = new();
-
     /// <summary>Calls the handlers of type T on <paramref name="go"/>; false when it has none.</summary>
     public static bool Execute<T>(GameObject? go, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         if (go is null || go.IsDestroyed || !go.activeInHierarchy)
             return false;
-        var start = Receivers.Count;
+        var receivers = UiRegistry.Current.EventReceivers;
+        var start = receivers.Count;
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
             if (Receives<T>(components[i]))
-                Receivers.Add(components[i]);
-        var found = Receivers.Count > start;
-        for (var i = start; i < Receivers.Count; i++)
+                receivers.Add(components[i]);
+        var found = receivers.Count > start;
+        for (var i = start; i < receivers.Count; i++)
         {
-            var c = Receivers[i];
+            var c = receivers[i];
             if (!Receives<T>(c))
                 continue;
             try
@@ -42,7 +41,7 @@ internal static class UiEvents
                 GameEngine.Current.ReportException(e, $"{typeof(T).Name} of \"{go.name}\"");
             }
         }
-        Receivers.RemoveRange(start, Receivers.Count - start);
+        receivers.RemoveRange(start, receivers.Count - start);
         return found;
     }
 

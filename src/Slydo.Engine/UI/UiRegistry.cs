@@ -4,38 +4,27 @@ namespace Slydo.Engine.UI;
 
 /// <summary>
 /// The UI state one engine shares between its input and drawing systems: the enabled canvases in drawing
-/// order, the layout groups, the graphics whose tint is fading, and the scratch buffers meshes are built in.
+/// order, the layout groups, the enabled focus scopes, the graphics whose tint is fading, and the scratch
+/// buffers meshes are built in.
 /// </summary>
 internal sealed class UiRegistry
 {
-    private static GameEngine? _cachedEngine;
-    private static UiRegistry? _cached;
-
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
     private readonly List<HorizontalLayoutGroup> _layouts = new();
     private readonly List<Graphic> _fading = new();
+    private readonly List<FocusScope> _scopes = new();
     private bool _sortDirty;
     private int _nextOrder;
 
     public VertexHelper Vertices { get; } = new();
     public UiMeshQuads QuadBuilder { get; } = new();
 
+    /// <summary>The components a pointer event is being delivered to; nested deliveries stack on it.</summary>
+    public List<Component> EventReceivers { get; } = new();
+
     /// <summary>The running engine's registry.</summary>
-    public static UiRegistry Current
-    {
-        get
-        {
-            var engine = GameEngine.Current;
-            if (engine != _cachedEngine)
-            {
-                _cached = engine.GetSystem<EventSystem>()?.Registry
-                          ?? throw new InvalidOperationException("the engine has no UI event system");
-                _cachedEngine = engine;
-            }
-            return _cached!;
-        }
-    }
+    public static UiRegistry Current => GameEngine.Current.Ui ?? throw new InvalidOperationException("the engine has no UI event system");
 
     public void Add(Canvas canvas)
     {
@@ -76,6 +65,17 @@ internal sealed class UiRegistry
 
     private static bool DrawsAfter(Canvas a, Canvas b) =>
         a.sortingOrder > b.sortingOrder || (a.sortingOrder == b.sortingOrder && a.RegistrationOrder > b.RegistrationOrder);
+
+    /// <summary>The enabled focus scopes, in the order they were enabled.</summary>
+    public List<FocusScope> Scopes => _scopes;
+
+    public void Add(FocusScope scope)
+    {
+        if (!_scopes.Contains(scope))
+            _scopes.Add(scope);
+    }
+
+    public void Remove(FocusScope scope) => _scopes.Remove(scope);
 
     public void Add(HorizontalLayoutGroup group) => _layouts.Add(group);
 

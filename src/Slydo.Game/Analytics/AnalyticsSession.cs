@@ -5,8 +5,8 @@ using Slydo.Engine.Runtime;
 namespace Slydo.Game.Analytics;
 
 /// <summary>
-/// The desktop's analytics service, once started: events go one JSON line each to the data folder's
-/// analytics file and, when logging is on at a debug level or finer, to the debug log; crash reporting
+/// The desktop's analytics service, once started: events go to the environment's analytics sink (one JSON
+/// line each in the data folder's analytics file) and, when logging is on at a debug level or finer, to the debug log; crash reporting
 /// records an unhandled exception as a "Crash" event. The application key is held, never logged or
 /// written. Starting again replaces the previous session.
 /// </summary>
@@ -15,12 +15,17 @@ public sealed class AnalyticsSession : IAnalyticsSink
     private static readonly object Gate = new();
     private static AnalyticsSession? s_current;
 
+    private readonly AppEnvironment _environment;
     private readonly IAnalyticsSink _file;
     private readonly bool _logEvents;
     private readonly string _apiKey;
 
-    private AnalyticsSession(IAnalyticsSink file, string apiKey, bool crashReporting, bool logEnabled, AnalyticsLogLevel logLevel, bool messaging)
+    static AnalyticsSession() => StaticState.Register(Stop);
+
+    private AnalyticsSession(AppEnvironment environment, IAnalyticsSink file, string apiKey, bool crashReporting, bool logEnabled,
+        AnalyticsLogLevel logLevel, bool messaging)
     {
+        _environment = environment;
         _file = file;
         _apiKey = apiKey;
         CrashReporting = crashReporting;
@@ -48,10 +53,12 @@ public sealed class AnalyticsSession : IAnalyticsSink
 
     public bool HasApiKey => _apiKey.Length > 0;
 
-    /// <summary>Starts the service and makes it the analytics sink of the run.</summary>
-    public static AnalyticsSession Start(string apiKey, bool crashReporting, bool logEnabled, AnalyticsLogLevel logLevel, bool messaging)
+    /// <summary>Starts the service and makes it the analytics sink of <paramref name="environment"/>.</summary>
+    public static AnalyticsSession Start(AppEnvironment environment, string apiKey, bool crashReporting, bool logEnabled,
+        AnalyticsLogLevel logLevel, bool messaging)
     {
-        var session = new AnalyticsSession(AppEnvironment.AnalyticsSink is AnalyticsSession s ? s._file : AppEnvironment.AnalyticsSink,
+        var sink = environment.AnalyticsSink;
+        var session = new AnalyticsSession(environment, sink is AnalyticsSession s ? s._file : sink,
             apiKey, crashReporting, logEnabled, logLevel, messaging);
         lock (Gate)
         {
@@ -61,7 +68,7 @@ public sealed class AnalyticsSession : IAnalyticsSink
             if (crashReporting)
                 AppDomain.CurrentDomain.UnhandledException += session.OnUnhandledException;
         }
-        AppEnvironment.AnalyticsSink = session;
+        environment.AnalyticsSink = session;
         if (logEnabled)
             Log.Debug($"analytics started: crash reporting {OnOff(crashReporting)}, log level {logLevel}, messaging {OnOff(messaging)}" +
                 (session.HasApiKey ? "" : ", no application key configured"));
@@ -77,8 +84,8 @@ public sealed class AnalyticsSession : IAnalyticsSink
                 return;
             if (s_current.CrashReporting)
                 AppDomain.CurrentDomain.UnhandledException -= s_current.OnUnhandledException;
-            if (AppEnvironment.AnalyticsSink == s_current)
-                AppEnvironment.AnalyticsSink = s_current._file;
+            if (s_current._environment.AnalyticsSink == s_current)
+                s_current._environment.AnalyticsSink = s_current._file;
             s_current = null;
         }
     }

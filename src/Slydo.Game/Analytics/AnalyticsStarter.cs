@@ -1,3 +1,4 @@
+using Slydo.Core.App;
 using Slydo.Engine.Runtime;
 using Slydo.Game.Config;
 
@@ -20,5 +21,10 @@ public sealed class AnalyticsStarter : Behaviour
     public bool Messaging = true;
     public AnalyticsLogLevel LogLevel = AnalyticsLogLevel.Verbose;
 
-    protected override void Awake() => AnalyticsSession.Start(_androidApiKey, CrashReporting, LogEnabled, LogLevel, Messaging);
+    /// <summary>The run's environment, whose analytics sink the service takes over.</summary>
+    public AppEnvironment? environment;
+
+    protected override void Awake() => AnalyticsSession.Start(
+        environment ?? throw new InvalidOperationException("the analytics starter was not given the run's environment"),
+        _androidApiKey, CrashReporting, LogEnabled, LogLevel, Messaging);
 }

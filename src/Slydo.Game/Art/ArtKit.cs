@@ -88,6 +88,8 @@ public sealed class ArtKit
         World("arrowDark", () => BoardArt.Chevron(Cell / 2, false));
         list.Add(("hintBlock", () => Sprite.Create("hintBlock", BoardArt.HintBlock(96).ToTexture("hintBlock"), 96, new Vector4(32))));
         World("hintArrow", () => BoardArt.HintArrow(Cell / 2));
+        list.Add(("focusOutline", () => Sprite.Create("focusOutline", BoardArt.FocusOutline(96, false).ToTexture("focusOutline"), 96, new Vector4(32))));
+        list.Add(("focusOutlineHeld", () => Sprite.Create("focusOutlineHeld", BoardArt.FocusOutline(96, true).ToTexture("focusOutlineHeld"), 96, new Vector4(32))));
         World("roadMask", () => PanelArt.White(), 8);
 
         Ui("star", () => RewardArt.Star(160, true));
@@ -110,6 +112,7 @@ public sealed class ArtKit
         Ui("miniTarget", () => BoardArt.MiniPiece(48, Palette.Target), 14);
         Ui("miniCar", () => BoardArt.MiniPiece(48, Color.White), 14);
         Ui("white", () => PanelArt.White());
+        Ui("focusRing", () => BoardArt.FocusOutline(96, false), 32);
         Ui("icon.undo", () => IconArt.Undo(128));
         Ui("icon.previous", () => IconArt.Skip(128, false));
         Ui("icon.next", () => IconArt.Skip(128, true));

@@ -26,7 +26,7 @@ public static class BoardArt
         var exitTop = inset + ExitRow * cell + cell * 0.06f;
         var gap = Shape.RoundedRect(size - inset - unit * 0.1f, exitTop, inset + unit * 0.2f, cell * 0.88f, unit * 0.04f);
         p.Fill(floorShape.Union(gap), Palette.BoardFloor);
-        p.Fill(Shape.RoundedRect(inset, inset, size - 2 * inset, unit * 0.05f, unit * 0.02f), new Color(0, 0, 0, 0.25f), unit * 0.05f);
+        p.Fill(Shape.RoundedRect(inset, inset, size - 2 * inset, unit * 0.05f, unit * 0.02f), Color.Black.WithAlpha(0.25f), unit * 0.05f);
         for (var x = 0; x < 6; x++)
         {
             for (var y = 0; y < 6; y++)
@@ -88,6 +88,26 @@ public static class BoardArt
         return p;
     }
 
+    /// <summary>
+    /// The keyboard's focus ring: a bright rounded ring with a soft glow and a dark under-edge, so it reads on
+    /// light cars and dark cells alike; held, it turns gold and lights the car faintly. Stretched by nine-slice
+    /// around a car (its corners stay inside the third of the picture that is border).
+    /// </summary>
+    public static Painter FocusOutline(int size, bool held)
+    {
+        var p = new Painter(size, size);
+        var s = (float)size;
+        var color = held ? Palette.FocusHeld : Palette.Focus;
+        var ring = Shape.RoundedRect(s * 0.12f, s * 0.12f, s * 0.76f, s * 0.76f, s * 0.2f);
+        var glow = ring.Grow(s * 0.05f).Subtract(ring.Grow(-s * 0.03f));
+        p.Fill(glow, color.WithAlpha(held ? 0.6f : 0.4f), s * 0.05f);
+        if (held)
+            p.Fill(ring.Grow(-s * 0.03f), color.WithAlpha(0.16f));
+        p.Stroke(ring, Palette.Ink.WithAlpha(0.6f), s * (held ? 0.1f : 0.08f));
+        p.Stroke(ring, color, s * (held ? 0.07f : 0.05f));
+        return p;
+    }
+
     /// <summary>The hint arrow on a car, pointing up (the car object's +y).</summary>
     public static Painter HintArrow(int size)
     {
@@ -96,7 +116,7 @@ public static class BoardArt
         var head = Shape.Polygon(new Vector2(s * 0.5f, s * 0.14f), new Vector2(s * 0.86f, s * 0.52f), new Vector2(s * 0.14f, s * 0.52f)).Grow(s * 0.04f);
         var shaft = Shape.RoundedRect(s * 0.38f, s * 0.45f, s * 0.24f, s * 0.4f, s * 0.06f);
         var arrow = head.Union(shaft);
-        p.Shadow(arrow, new Color(0, 0, 0, 0.5f), s * 0.06f, 0, s * 0.03f);
+        p.Shadow(arrow, Color.Black.WithAlpha(0.5f), s * 0.06f, 0, s * 0.03f);
         p.Fill(arrow.Grow(s * 0.04f), Palette.Ink);
         p.Fill(arrow, Color.White);
         return p;

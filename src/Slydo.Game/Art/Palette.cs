@@ -28,6 +28,37 @@ public static class Palette
     public static readonly Color Green = Color.FromHex("#43C478");
     public static readonly Color GreenDark = Color.FromHex("#2E9E5C");
 
+    /// <summary>Text and icons on dark backgrounds: the panels' cream.</summary>
+    public static readonly Color Light = Panel;
+
+    /// <summary>Multiplied into an icon while its button cannot be used, as the buttons dim their faces.</summary>
+    public static readonly Color DisabledTint = Color.FromBytes(200, 200, 200, 128);
+
+    /// <summary>The guiding hand: skin, its shade and its creases.</summary>
+    public static readonly Color Skin = Color.FromHex("#FFD9B8");
+    public static readonly Color SkinShade = Color.FromHex("#EBB08A");
+    public static readonly Color SkinCrease = Color.FromHex("#C98C69");
+
+    /// <summary>The desktop ad service's banner, its small print, the backdrop behind its cards, their body text and a close button still counting down.</summary>
+    public static readonly Color AdBanner = Color.FromHex("#22303F");
+    public static readonly Color AdBannerText = Color.FromHex("#9FB3C8");
+    public static readonly Color AdBackdrop = Color.FromHex("#0E1722");
+    public static readonly Color AdBody = Color.FromHex("#5A6675");
+    public static readonly Color AdCloseWaiting = Color.FromHex("#8A96A3");
+
+    /// <summary>The art gallery's neutral background, its picture cards and their caption strips.</summary>
+    public static readonly Color GalleryBackground = Color.FromHex("#3E434B");
+    public static readonly Color GalleryCard = Color.FromHex("#5A616C");
+    public static readonly Color GalleryCaption = Color.FromHex("#2C3038");
+
+    /// <summary>The tints of a button's face while the pointer hovers over it and while it is held.</summary>
+    public static readonly Color Hover = Color.FromHex("#DDE3EA");
+    public static readonly Color Pressed = Color.FromHex("#BFC6CF");
+
+    /// <summary>The keyboard's focus ring around the selected car (and around the focused control), and the ring of a car held by the keys.</summary>
+    public static readonly Color Focus = Color.FromHex("#FFFFFF");
+    public static readonly Color FocusHeld = Color.FromHex("#FFD54A");
+
     /// <summary>
     /// Two-cell cars: blue, teal, orange, violet, green, pink, yellow, lilac, white. Any two of them, and any
     /// two trucks, are at least 21 apart in CIEDE2000 (a car and a truck at least 15), every one at least 28

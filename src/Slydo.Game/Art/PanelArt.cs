@@ -13,7 +13,7 @@ public static class PanelArt
         var pad = shadow ? corner * 0.35f : 0;
         var body = Shape.RoundedRect(pad, pad * 0.6f, s - 2 * pad, s - 2 * pad, corner * 0.6f);
         if (shadow)
-            p.Shadow(body, new Color(0, 0, 0, 0.35f), corner * 0.2f, 0, corner * 0.12f);
+            p.Shadow(body, Color.Black.WithAlpha(0.35f), corner * 0.2f, 0, corner * 0.12f);
         p.Fill(body, Paint.Vertical(0, top, s, bottom));
         return p;
     }

@@ -17,7 +17,7 @@ public static class RewardArt
             p.Fill(star.Grow(-s * 0.05f), Palette.Darker(Palette.BoardFloor, 0.1f));
             return p;
         }
-        p.Shadow(star, new Color(0, 0, 0, 0.35f), s * 0.04f, 0, s * 0.025f);
+        p.Shadow(star, Color.Black.WithAlpha(0.35f), s * 0.04f, 0, s * 0.025f);
         p.Fill(star, Palette.GoldDark);
         p.Fill(star.Grow(-s * 0.045f), Paint.Vertical(0, Palette.Lighter(Palette.Gold, 0.35f), s, Palette.Gold));
         p.Fill(Shape.Star(s * 0.44f, s * 0.44f, s * 0.16f, s * 0.07f, 5, s * 0.02f), Color.White.WithAlpha(0.35f));
@@ -32,7 +32,7 @@ public static class RewardArt
             new Vector2(s * 0.1f, s * 0.24f), new Vector2(s * 0.32f, s * 0.44f), new Vector2(s * 0.5f, s * 0.12f),
             new Vector2(s * 0.68f, s * 0.44f), new Vector2(s * 0.9f, s * 0.24f), new Vector2(s * 0.82f, s * 0.64f),
             new Vector2(s * 0.18f, s * 0.64f)).Grow(s * 0.03f);
-        p.Shadow(crown, new Color(0, 0, 0, 0.35f), s * 0.04f, 0, s * 0.025f);
+        p.Shadow(crown, Color.Black.WithAlpha(0.35f), s * 0.04f, 0, s * 0.025f);
         p.Fill(crown, Palette.GoldDark);
         p.Fill(crown.Grow(-s * 0.04f), Paint.Vertical(s * 0.1f, Palette.Lighter(Palette.Gold, 0.3f), s * 0.66f, Palette.Gold));
         p.Fill(Shape.RoundedRect(s * 0.18f, s * 0.56f, s * 0.64f, s * 0.1f, s * 0.03f), Palette.GoldDark);
@@ -79,9 +79,6 @@ public static class RewardArt
     {
         var p = new Painter(size, size);
         float s = size;
-        var skin = Color.FromHex("#FFD9B8");
-        var skinShade = Color.FromHex("#EBB08A");
-        var crease = Color.FromHex("#C98C69");
         Vector2 P(float x, float y) => new(s * x, s * y);
 
         var index = Shape.Capsule(P(0.34f, 0.13f), P(0.34f, 0.55f), s * 0.15f);
@@ -90,12 +87,12 @@ public static class RewardArt
         var thumb = Shape.Capsule(P(0.22f, 0.56f), P(0.31f, 0.7f), s * 0.12f);
         var hand = index.Union(fist).Union(folded).Union(thumb);
 
-        p.Shadow(hand, new Color(0, 0, 0, 0.35f), s * 0.03f, s * 0.02f, s * 0.03f);
+        p.Shadow(hand, Color.Black.WithAlpha(0.35f), s * 0.03f, s * 0.02f, s * 0.03f);
         p.Fill(hand.Grow(s * 0.022f), Palette.Ink);
-        p.Fill(hand, Paint.Vertical(s * 0.1f, skin, s * 0.82f, skinShade));
+        p.Fill(hand, Paint.Vertical(s * 0.1f, Palette.Skin, s * 0.82f, Palette.SkinShade));
         foreach (var x in new[] { 0.49f, 0.6f })
-            p.Fill(Shape.Capsule(P(x, 0.45f), P(x, 0.52f), s * 0.018f), crease.WithAlpha(0.8f));
-        p.Fill(Shape.Capsule(P(0.29f, 0.6f), P(0.35f, 0.68f), s * 0.018f), crease.WithAlpha(0.6f));
+            p.Fill(Shape.Capsule(P(x, 0.45f), P(x, 0.52f), s * 0.018f), Palette.SkinCrease.WithAlpha(0.8f));
+        p.Fill(Shape.Capsule(P(0.29f, 0.6f), P(0.35f, 0.68f), s * 0.018f), Palette.SkinCrease.WithAlpha(0.6f));
         p.Fill(Shape.RoundedRect(s * 0.295f, s * 0.095f, s * 0.09f, s * 0.075f, s * 0.035f), Color.White.WithAlpha(0.65f));
         var cuff = Shape.RoundedRect(s * 0.24f, s * 0.8f, s * 0.5f, s * 0.14f, s * 0.045f);
         p.Fill(cuff.Grow(s * 0.02f), Palette.Ink);

@@ -14,7 +14,7 @@ public static class VehicleArt
         var p = new Painter(w, h);
         var m = w * 0.08f;
         var shell = Shape.RoundedRect(m, m * 0.8f, w - 2 * m, h - 1.6f * m, w * 0.3f);
-        p.Shadow(shell, new Color(0, 0, 0, 0.45f), w * 0.05f, 0, w * 0.035f);
+        p.Shadow(shell, Color.Black.WithAlpha(0.45f), w * 0.05f, 0, w * 0.035f);
         p.Fill(shell, Paint.Vertical(0, Palette.Darker(body, 0.05f), h, Palette.Darker(body, 0.25f)));
         var top = shell.Grow(-w * 0.05f);
         p.Fill(top, Paint.Vertical(0, Palette.Lighter(body, 0.18f), h, body));
@@ -50,7 +50,7 @@ public static class VehicleArt
         var cab = Shape.RoundedRect(m, m * 0.8f, w - 2 * m, cabBottom, w * 0.26f);
         var box = Shape.RoundedRect(m * 0.7f, cabBottom + w * 0.04f, w - 1.4f * m, h - cabBottom - w * 0.04f - m * 0.8f, w * 0.1f);
         var whole = cab.Union(box);
-        p.Shadow(whole, new Color(0, 0, 0, 0.45f), w * 0.05f, 0, w * 0.035f);
+        p.Shadow(whole, Color.Black.WithAlpha(0.45f), w * 0.05f, 0, w * 0.035f);
         p.Fill(cab, Paint.Vertical(0, Palette.Darker(body, 0.05f), cabBottom, Palette.Darker(body, 0.25f)));
         p.Fill(cab.Grow(-w * 0.05f), Paint.Vertical(0, Palette.Lighter(body, 0.2f), cabBottom, body));
         var cx = w * 0.5f;

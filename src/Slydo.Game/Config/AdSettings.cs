@@ -1,7 +1,7 @@
 namespace Slydo.Game.Config;
 
 /// <summary>The publisher's ad accounts and the switch for the ad service. Defaults are neutral: ads work against test units.</summary>
-public sealed class AdSettings
+public sealed record AdSettings
 {
     /// <summary>False: no ad service at all; the game behaves as on a platform without ads.</summary>
     public bool Enabled { get; init; } = true;
@@ -24,6 +24,9 @@ public sealed class AdSettings
 
     /// <summary>The maker's domain handed to the config centre.</summary>
     public string MakerDomain { get; init; } = "example.com";
+
+    /// <summary>The maker's web page, which a click on the desktop banner (its Open button) opens.</summary>
+    public string MakerPageUrl { get; init; } = "https://example.com/";
 
     /// <summary>The native ad's placement in the local configuration; native ads are off.</summary>
     public string NativePlacementId { get; init; } = "YOUR_PLACEMENT_ID";

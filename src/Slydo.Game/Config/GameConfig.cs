@@ -1,3 +1,5 @@
+using Slydo.Core.App;
+
 namespace Slydo.Game.Config;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Slydo.Game.Config;
 /// <see cref="FileName"/> beside the executable, overridden member by member by one in the data folder;
 /// every value has a neutral default.
 /// </summary>
-public sealed class GameConfig
+public sealed record GameConfig
 {
     public const string FileName = "slydo.config.json";
 
@@ -31,9 +33,17 @@ public sealed class GameConfig
     /// <summary>The configuration of this run; defaults until start-up loads the files.</summary>
     public static GameConfig Current { get; set; } = new();
 
-    /// <summary>Everything except the analytics key, for the log.</summary>
+    static GameConfig() => StaticState.Register(() => Current = new GameConfig());
+
+    /// <summary>
+    /// This configuration with the command line's <c>--ads on|off</c> applied: the one the run uses. Null
+    /// leaves it as the files give it.
+    /// </summary>
+    public GameConfig WithCommandLine(bool? ads) => ads is { } enabled ? this with { Ads = Ads with { Enabled = enabled } } : this;
+
+    /// <summary>Everything except the analytics key, for the log; every value from the files cut to a log value's length.</summary>
     public override string ToString() =>
-        $"ads {(Ads.Enabled ? "on" : "off")}, maker domain {Ads.MakerDomain}, privacy page {PrivacyPolicyUrl}, " +
-        $"store host {StoreWebHost}, package {PackageId}, previous data file {OldDataFile}, " +
+        $"ads {(Ads.Enabled ? "on" : "off")}, maker domain {LogValue.Cap(Ads.MakerDomain)}, privacy page {LogValue.Cap(PrivacyPolicyUrl)}, " +
+        $"store host {LogValue.Cap(StoreWebHost)}, package {LogValue.Cap(PackageId)}, previous data file {LogValue.Cap(OldDataFile)}, " +
         $"analytics key {(AnalyticsKey.Length == 0 ? "not set" : "set")}";
 }

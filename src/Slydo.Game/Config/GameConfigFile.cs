@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Slydo.Core.App;
 using Slydo.Engine.Runtime;
 
 namespace Slydo.Game.Config;
@@ -45,7 +46,7 @@ public static class GameConfigFile
         }
         catch (JsonException e)
         {
-            Log.Error($"the settings in {GameConfig.FileName} do not fit together ({e.Message}); using the defaults");
+            Log.Error($"the settings in {GameConfig.FileName} do not fit together ({LogValue.Cap(e.Message)}); using the defaults");
             return new GameConfig();
         }
     }
@@ -60,16 +61,26 @@ public static class GameConfigFile
         JsonNode? node;
         try
         {
-            node = JsonNode.Parse(File.ReadAllText(path), NodeOptions, DocumentOptions);
+            var text = File.ReadAllText(path);
+            using (var document = JsonDocument.Parse(text, DocumentOptions))
+            {
+                // Members match whatever their case, so two spellings of one name would be one member set twice.
+                if (DuplicateMember(document.RootElement) is { } twice)
+                {
+                    Log.Error($"settings file {LogValue.Cap(path)} names \"{LogValue.Cap(twice)}\" twice; it is ignored");
+                    return;
+                }
+            }
+            node = JsonNode.Parse(text, NodeOptions, DocumentOptions);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"settings file {path} could not be read ({e.Message}); it is ignored");
+            Log.Error($"settings file {LogValue.Cap(path)} could not be read ({LogValue.Cap(e.Message)}); it is ignored");
             return;
         }
         if (node is not JsonObject obj)
         {
-            Log.Error($"settings file {path} does not hold a JSON object; it is ignored");
+            Log.Error($"settings file {LogValue.Cap(path)} does not hold a JSON object; it is ignored");
             return;
         }
         try
@@ -78,11 +89,36 @@ public static class GameConfigFile
         }
         catch (JsonException e)
         {
-            Log.Error($"settings file {path} has a value of the wrong kind ({e.Message}); it is ignored");
+            Log.Error($"settings file {LogValue.Cap(path)} has a value of the wrong kind ({LogValue.Cap(e.Message)}); it is ignored");
             return;
         }
         Merge(into, obj);
-        Log.Debug($"settings read from {path}");
+        Log.Debug($"settings read from {LogValue.Cap(path)}");
+    }
+
+    /// <summary>The first member name that an object of <paramref name="element"/> holds twice, ignoring case; null when none.</summary>
+    private static string? DuplicateMember(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+                foreach (var member in element.EnumerateObject())
+                {
+                    if (!names.Add(member.Name))
+                        return member.Name;
+                    if (DuplicateMember(member.Value) is { } inner)
+                        return inner;
+                }
+                return null;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray())
+                    if (DuplicateMember(item) is { } inner)
+                        return inner;
+                return null;
+            default:
+                return null;
+        }
     }
 
     private static void Merge(JsonObject into, JsonObject from)

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Slydo.Engine.Inputs;
-using Slydo.Engine.Mathematics;
-using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Art;
 using Slydo.Game.GameScene;
+using Slydo.Game.Ui;
 
 namespace Slydo.Game.Gallery;
 
@@ -14,18 +13,6 @@ public sealed class GalleryPager : Behaviour
 {
     /// <summary>The tile that shows the help video instead of a kit picture.</summary>
     public const string VideoTile = "help video";
-
-    private const int Columns = 3;
-    private const float TileWidth = 330f;
-    private const float TileHeight = 340f;
-    private const float Gap = 22f;
-    private const float PictureBox = 230f;
-    private const float SlicedHeight = 160f;
-    private const float SlicedShare = 0.6f;
-    private const float TinyPicture = 32f;
-    private const float TinyShown = 120f;
-    private static readonly Color Card = Color.FromHex("#5A616C");
-    private static readonly Color Caption = Color.FromHex("#2C3038");
 
     public ArtKit kit = null!;
     public VideoPlayerManager video = null!;
@@ -78,35 +65,25 @@ public sealed class GalleryPager : Behaviour
     private void Layout()
     {
         _laidOutFor = (Screen.width, Screen.height);
-        var height = Canvas.ReferenceSize.Y;
-        var top = height / 2;
-        Place(title.rectTransform, new Vector2(0, top - 90));
-        Place(subtitle.rectTransform, new Vector2(0, top - 165));
-        var footerY = -top + 110;
-        Place((RectTransform)previous.transform, new Vector2(-300, footerY));
-        Place((RectTransform)next.transform, new Vector2(300, footerY));
-        Place(counter.rectTransform, new Vector2(0, footerY));
-
-        var gridTop = top - 220;
-        var gridBottom = -top + 210;
-        var rows = Math.Max(1, (int)((gridTop - gridBottom + Gap) / (TileHeight + Gap)));
-        _perPage = rows * Columns;
+        var layout = GalleryLayout.For(WindowShape.Current);
+        var g = layout.Scale;
+        layout.Title.ApplyTo(title.rectTransform, g);
+        layout.Subtitle.ApplyTo(subtitle.rectTransform, g);
+        layout.Previous.ApplyTo((RectTransform)previous.transform, g);
+        layout.Next.ApplyTo((RectTransform)next.transform, g);
+        layout.Counter.ApplyTo(counter.rectTransform, g);
+        _perPage = layout.PerPage;
         _page = Math.Min(_page, pageCount - 1);
 
         for (var i = grid.childCount - 1; i >= 0; i--)
             GameObject.Destroy(grid.GetChild(i).gameObject);
         var shown = new List<string>();
-        var usedHeight = rows * TileHeight + (rows - 1) * Gap;
-        var firstY = (gridTop + gridBottom) / 2 + usedHeight / 2 - TileHeight / 2;
         for (var k = 0; k < _perPage; k++)
         {
             var index = _page * _perPage + k;
             if (index >= _items.Count)
                 break;
-            var column = k % Columns;
-            var row = k / Columns;
-            var centre = new Vector2((column - (Columns - 1) / 2f) * (TileWidth + Gap), firstY - row * (TileHeight + Gap));
-            Tile(_items[index], centre);
+            Tile(_items[index], layout.Tile(k), g);
             shown.Add(_items[index]);
         }
         Shown = shown;
@@ -114,18 +91,14 @@ public sealed class GalleryPager : Behaviour
         counter.text = $"{_page + 1} / {pageCount}";
     }
 
-    private void Tile(string name, Vector2 centre)
+    private void Tile(string name, Place place, float scale)
     {
-        var card = Rect(name, grid, centre, new Vector2(TileWidth, TileHeight)).gameObject.AddComponent<Image>();
-        card.sprite = kit["white"];
-        card.color = Card;
-        card.raycastTarget = false;
-
-        var pictureCentre = new Vector2(0, TileHeight / 2 - 20 - PictureBox / 2);
+        var card = UiKit.Image(name, grid, place, "white", Palette.GalleryCard);
+        card.rectTransform.localScale = new Vector3(scale, scale, 1f);
         string size;
         if (name == VideoTile)
         {
-            var raw = Rect("picture", card.transform, pictureCentre, new Vector2(PictureBox, PictureBox)).gameObject.AddComponent<RawImage>();
+            var raw = UiKit.Rect("picture", card.transform, GalleryLayout.VideoPicture).gameObject.AddComponent<RawImage>();
             video.SetTexture(raw);
             raw.raycastTarget = false;
             var texture = video.vp.targetTexture!;
@@ -134,73 +107,17 @@ public sealed class GalleryPager : Behaviour
         else
         {
             var sprite = kit[name];
-            var picture = Rect("picture", card.transform, pictureCentre, Fit(sprite)).gameObject.AddComponent<Image>();
-            picture.sprite = sprite;
-            picture.raycastTarget = false;
+            var picture = UiKit.Image("picture", card.transform, GalleryLayout.Picture(GalleryLayout.PictureSize(sprite)), sprite);
             if (sprite.border != Vector4.Zero)
             {
-                picture.type = Image.Type.Sliced;
                 var borderUnits = sprite.border.X / (sprite.pixelsPerUnit / Canvas.referencePixelsPerUnit);
-                picture.pixelsPerUnitMultiplier = MathF.Max(1f, 2 * borderUnits / (SlicedShare * SlicedHeight));
+                picture.pixelsPerUnitMultiplier = GalleryLayout.SlicedBorderShrink(borderUnits);
             }
             size = $"{sprite.rect.width:0}\u00d7{sprite.rect.height:0}" + (sprite.border != Vector4.Zero ? $", 9-slice {sprite.border.X:0}" : "");
         }
 
-        var caption = Rect("caption", card.transform, new Vector2(0, -TileHeight / 2 + 45), new Vector2(TileWidth, 90)).gameObject.AddComponent<Image>();
-        caption.sprite = kit["white"];
-        caption.color = Caption;
-        caption.raycastTarget = false;
-        Label(caption.transform, "name", name, 36, GalleryScene.Light, TextAnchor.MiddleCenter, new Vector2(TileWidth - 10, 46))
-            .rectTransform.anchoredPosition = new Vector2(0, 18);
-        Label(caption.transform, "size", size, 32, GalleryScene.Light.WithAlpha(0.6f), TextAnchor.MiddleCenter, new Vector2(TileWidth - 10, 40))
-            .rectTransform.anchoredPosition = new Vector2(0, -22);
-    }
-
-    /// <summary>
-    /// The size a picture is shown at: native (one pixel per canvas unit) or smaller to fit its box. A
-    /// nine-slice picture is stretched to a wide box with its borders at most a share of its height, as
-    /// the game stretches them; a tiny flat fill is blown up so it can be seen.
-    /// </summary>
-    private static Vector2 Fit(Sprite sprite)
-    {
-        if (sprite.border != Vector4.Zero)
-            return new Vector2(PictureBox, SlicedHeight);
-        var pixels = new Vector2(sprite.rect.width, sprite.rect.height);
-        if (MathF.Max(pixels.X, pixels.Y) < TinyPicture)
-            return new Vector2(TinyShown);
-        return pixels * MathF.Min(1f, MathF.Min(PictureBox / pixels.X, PictureBox / pixels.Y));
-    }
-
-    private static RectTransform Rect(string name, Transform parent, Vector2 position, Vector2 size)
-    {
-        var rt = GameObject.CreateUI(name, parent).rectTransform!;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
-    }
-
-    private static void Place(RectTransform rt, Vector2 position) => rt.anchoredPosition = position;
-
-    internal static Text Label(Transform parent, string name, string content, int size, Color color, TextAnchor alignment, Vector2 box)
-    {
-        var text = Rect(name, parent, Vector2.Zero, box).gameObject.AddComponent<Text>();
-        text.text = content;
-        text.fontSize = size;
-        text.color = color;
-        text.alignment = alignment;
-        text.raycastTarget = false;
-        return text;
-    }
-
-    internal static Button RoundButton(Transform parent, string name, string icon)
-    {
-        var kit = ArtKit.Require();
-        var face = Rect(name, parent, Vector2.Zero, new Vector2(150, 150)).gameObject.AddComponent<Image>();
-        face.sprite = kit["buttonRoundAccent"];
-        var glyph = Rect("icon", face.transform, new Vector2(0, 4), new Vector2(96, 96)).gameObject.AddComponent<Image>();
-        glyph.sprite = kit[icon];
-        glyph.color = Palette.Ink;
-        glyph.raycastTarget = false;
-        return face.gameObject.AddComponent<Button>();
+        var caption = UiKit.Image("caption", card.transform, GalleryLayout.Caption, "white", Palette.GalleryCaption);
+        UiKit.Label("name", caption.transform, GalleryLayout.CaptionName, name, 36, Palette.Light);
+        UiKit.Label("size", caption.transform, GalleryLayout.CaptionSize, size, 32, Palette.Light.WithAlpha(0.6f));
     }
 }

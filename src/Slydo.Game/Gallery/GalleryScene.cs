@@ -1,11 +1,10 @@
 using System.Numerics;
-using Slydo.Engine.Mathematics;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Art;
 using Slydo.Game.GameScene;
-using Slydo.Game.Menus;
+using Slydo.Game.Ui;
 
 namespace Slydo.Game.Gallery;
 
@@ -17,8 +16,8 @@ public static class GalleryScene
 {
     public const string Name = "Gallery";
 
-    public static readonly Color Background = Color.FromHex("#3E434B");
-    public static readonly Color Light = Color.FromHex("#F4F1EA");
+    /// <summary>The turning buttons' icons are larger than the game's, to be found at a glance.</summary>
+    private const float IconShare = 0.64f;
 
     public static void Register(GameEngine engine) => engine.Scenes.Register(Name, Build);
 
@@ -26,25 +25,22 @@ public static class GalleryScene
     {
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
         cameraObject.transform.localPosition = new Vector3(0, 0, -10);
-        cameraObject.AddComponent<Camera>().backgroundColor = Background;
+        cameraObject.AddComponent<Camera>().backgroundColor = Palette.GalleryBackground;
 
         var kit = ArtKit.Require();
         var video = VideoPlayerManager.Create(new GameObject("HelpVideo"));
 
         var canvas = Canvas.Create("Canvas");
         var root = canvas.gameObject;
+        var layout = GalleryLayout.For(WindowShape.Current);
 
-        var title = GalleryPager.Label(root.transform, "title", "SLYDO ART KIT", 72, Light, TextAnchor.MiddleCenter, new Vector2(1000, 110));
-        title.gameObject.AddComponent<TextSpacing>()._textSpacing = 6;
-        var outline = title.gameObject.AddComponent<TextOutline>();
-        outline.OutlineColor = Palette.Ink;
-        outline.OutlineDistance = new Vector2(3, 3);
-        var subtitle = GalleryPager.Label(root.transform, "subtitle", "", 36, Light.WithAlpha(0.75f), TextAnchor.MiddleCenter, new Vector2(1000, 60));
+        var title = UiKit.Title("title", root.transform, layout.Title, "SLYDO ART KIT", 72, Palette.Light, Palette.Ink, spacing: 6);
+        var subtitle = UiKit.Label("subtitle", root.transform, layout.Subtitle, "", 36, Palette.Light.WithAlpha(0.75f));
 
         var grid = GameObject.CreateUI("grid", root.transform);
-        var previous = GalleryPager.RoundButton(root.transform, "btnPrevious", "icon.previous");
-        var next = GalleryPager.RoundButton(root.transform, "btnNext", "icon.next");
-        var counter = GalleryPager.Label(root.transform, "counter", "", 48, Light, TextAnchor.MiddleCenter, new Vector2(300, 80));
+        var previous = UiKit.RoundButton("btnPrevious", root.transform, layout.Previous, "buttonRoundAccent", "icon.previous", IconShare, Palette.Ink);
+        var next = UiKit.RoundButton("btnNext", root.transform, layout.Next, "buttonRoundAccent", "icon.next", IconShare, Palette.Ink);
+        var counter = UiKit.Label("counter", root.transform, layout.Counter, "", 48, Palette.Light);
 
         var pager = root.AddComponent<GalleryPager>();
         pager.kit = kit;

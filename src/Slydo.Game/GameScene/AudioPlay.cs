@@ -11,6 +11,8 @@ public sealed class AudioPlay : Behaviour
 {
     public static AudioPlay? m_instance;
 
+    static AudioPlay() => StaticState.Register(() => m_instance = null);
+
     public AudioSource m_tapAudio = null!;
     public AudioSource m_moveAudio = null!;
     public AudioSource m_levelUpAudio = null!;
@@ -22,6 +24,8 @@ public sealed class AudioPlay : Behaviour
     /// <summary>Game time at which the road-show sound last started.</summary>
     public float winRoadShowTimer;
 
+    private ISettingsStore _settings = null!;
+
     /// <summary>The sound switch; setting it stores "isSoundOn" as 1 or 0.</summary>
     public bool IsSoundOn
     {
@@ -29,12 +33,12 @@ public sealed class AudioPlay : Behaviour
         set
         {
             isSoundOn = value;
-            AppEnvironment.Settings.SetInt(SettingKeys.IsSoundOn, value ? 1 : 0);
+            _settings.SetInt(SettingKeys.IsSoundOn, value ? 1 : 0);
         }
     }
 
-    /// <summary>Adds the sound player with its five synthesized effects to <paramref name="host"/>.</summary>
-    public static AudioPlay Create(GameObject host)
+    /// <summary>Adds the sound player with its five synthesized effects to <paramref name="host"/>; the switch is stored in <paramref name="settings"/>.</summary>
+    public static AudioPlay Create(GameObject host, ISettingsStore settings)
     {
         AudioSource Source(AudioClip clip)
         {
@@ -44,6 +48,7 @@ public sealed class AudioPlay : Behaviour
         }
 
         var play = host.AddComponent<AudioPlay>();
+        play._settings = settings;
         play.m_tapAudio = Source(SoundSynth.Tap());
         play.m_moveAudio = Source(SoundSynth.Move());
         play.m_levelUpAudio = Source(SoundSynth.LevelUp());
@@ -52,16 +57,13 @@ public sealed class AudioPlay : Behaviour
         return play;
     }
 
-    /// <summary>The first live player registers itself and takes over the model's sound-switch setter.</summary>
+    /// <summary>The first live player registers itself.</summary>
     protected override void Awake()
     {
         if (m_instance is { IsAlive: true })
             return;
         m_instance = this;
-        AppEnvironment.SetIsSoundOn = SetSoundFromSettings;
     }
-
-    private void SetSoundFromSettings(bool isOn) => IsSoundOn = isOn;
 
     public void PlayTap() => PlayIfOn(m_tapAudio);
 

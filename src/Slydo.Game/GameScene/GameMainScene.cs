@@ -1,3 +1,4 @@
+using Slydo.Core.App;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
@@ -24,6 +25,8 @@ public static class GameMainScene
 
     /// <summary>The options the scene was registered with.</summary>
     public static GameSceneOptions Options { get; private set; } = new();
+
+    static GameMainScene() => StaticState.Register(() => Options = new GameSceneOptions());
 
     public static void Register(GameEngine engine, GameSceneOptions? options = null)
     {

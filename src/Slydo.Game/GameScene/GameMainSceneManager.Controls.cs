@@ -95,10 +95,19 @@ public sealed partial class GameMainSceneManager
         ShowPlay(true);
     }
 
+    /// <summary>
+    /// With the ad service on, a watched rewarded video earns hint mode. Without one (ads off, or none on this
+    /// build) there is nothing to sell hints for, so hint mode starts at once.
+    /// </summary>
     private void OnHint()
     {
         Tap();
-        if (AdManager.rewardLoaded && AdManager.Instance is { } ads)
+        if (AdManager.Instance is not { } ads || !ads.IsAndroid())
+        {
+            play.HintsEarned();
+            hintMode.Enter();
+        }
+        else if (AdManager.rewardLoaded)
         {
             ads.SetRewardFshAct(RewardAdFinishEnterHintMode);
             ads.ShowRewardVideo();

@@ -23,8 +23,7 @@ public sealed partial class GameMainSceneManager
     public IEnumerator WaitTimeFinish()
     {
         var map = play.Board;
-        var solution = HintSearch.Solve(map, CancellationToken.None);
-        if (solution is null)
+        if (HintSearch.Solve(map, CancellationToken.None).Moves is not { } solution)
             yield break;
         var board = Cell.transform;
         GameObject? last = null;

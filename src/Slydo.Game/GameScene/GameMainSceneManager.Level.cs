@@ -70,6 +70,7 @@ public sealed partial class GameMainSceneManager
             Common.SetAlpha(arrow, 1);
 
         Rendering(anim);
+        keyboard.OnLevelShown();
 
         tittle.SetActive(true);
         btnfunc.SetActive(true);

@@ -10,6 +10,7 @@ public sealed partial class GameMainSceneManager
 {
     // Board and title bar.
     public GameObject Cell = null!;
+    public SelectionOutline selectionOutline = null!;
     public GameObject yellowRoadMask = null!;
     public List<SpriteRenderer> lightArrows = new();
     public List<SpriteRenderer> darkArrows = new();

@@ -40,6 +40,9 @@ public sealed partial class GameMainSceneManager : Behaviour
     /// <summary>The scene's hint mode.</summary>
     public readonly HintMode hintMode;
 
+    /// <summary>Playing the level from the keyboard: the selected car, its outline and the level's shortcuts.</summary>
+    public readonly KeyboardPlay keyboard;
+
     /// <summary>The level being played.</summary>
     public LevelPlay play = null!;
 
@@ -57,9 +60,15 @@ public sealed partial class GameMainSceneManager : Behaviour
     /// <summary>Game-clock time of the last back-key press that was acted on.</summary>
     public float time;
 
+    static GameMainSceneManager() => StaticState.Register(ResetShared);
+
     private bool _isSecWndOpen;
 
-    public GameMainSceneManager() => hintMode = new HintMode(this);
+    public GameMainSceneManager()
+    {
+        hintMode = new HintMode(this);
+        keyboard = new KeyboardPlay(this);
+    }
 
     /// <summary>A modal window is open and the cars refuse touches. A window that opens ends any hold first.</summary>
     public bool isSecWndOpen
@@ -74,7 +83,7 @@ public sealed partial class GameMainSceneManager : Behaviour
     }
 
     /// <summary>The class-wide state as at process start.</summary>
-    public static void ResetShared()
+    private static void ResetShared()
     {
         instance = null;
         perWidth = 0;
@@ -91,6 +100,9 @@ public sealed partial class GameMainSceneManager : Behaviour
         if (held != LevelPlay.NoCar && held < Cell.transform.childCount)
             Cell.transform.GetChild(held).gameObject.GetComponent<MoveWithMouse>()?.PutBack();
     }
+
+    /// <summary>The drag behaviour of car <paramref name="index"/> (child <paramref name="index"/> of the board).</summary>
+    public MoveWithMouse CarMover(int index) => Cell.transform.GetChild(index).gameObject.GetRequiredComponent<MoveWithMouse>();
 
     protected override void Awake()
     {
@@ -114,7 +126,8 @@ public sealed partial class GameMainSceneManager : Behaviour
 
     protected override void Update()
     {
-        if (!Input.backKeyDown)
+        keyboard.Update();
+        if (!Input.backKeyDown || keyboard.TakeBackKey())
             return;
         var now = Time.time;
         if (GuidanceManager.IsGuideMode())

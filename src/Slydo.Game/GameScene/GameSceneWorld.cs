@@ -9,8 +9,9 @@ namespace Slydo.Game.GameScene;
 
 /// <summary>
 /// The world of the game scene: the camera, the board ("Cell", tagged "BackgroundCell", scale 0.59 at the
-/// origin), the walls that close the playing area, and the exit road with its mask and arrows. Walls and
-/// road live beside the board, not under it: the board's children are only the pooled pieces.
+/// origin), the walls that close the playing area, the exit road with its mask and arrows, and the keyboard's
+/// selection outline. Walls, road and outline live beside the board, not under it: the board's children are
+/// only the pooled pieces (the outline rides on the selected car once the keys show it).
 /// </summary>
 internal static class GameSceneWorld
 {
@@ -49,6 +50,7 @@ internal static class GameSceneWorld
 
         BuildWalls();
         BuildExitRoad(m, kit);
+        BuildSelectionOutline(m, kit);
 
         m.V2Sprites = kit.V2Sprites.ToList();
         m.V3Sprites = kit.V3Sprites.ToList();
@@ -103,6 +105,19 @@ internal static class GameSceneWorld
             dark.transform.localScale = new Vector3(0.7f, 0.7f, 1);
             m.darkArrows.Add(dark);
         }
+    }
+
+    /// <summary>The keyboard's focus ring; hidden until a key is pressed, then carried by the selected car.</summary>
+    private static void BuildSelectionOutline(GameMainSceneManager m, ArtKit kit)
+    {
+        var go = new GameObject(SelectionOutline.ObjectName);
+        var outline = go.AddComponent<SelectionOutline>();
+        outline.ring = go.AddComponent<SpriteRenderer>();
+        outline.selectedLook = kit["focusOutline"];
+        outline.heldLook = kit["focusOutlineHeld"];
+        outline.ring.sprite = outline.selectedLook;
+        go.SetActive(false);
+        m.selectionOutline = outline;
     }
 
     private static SpriteRenderer Piece(Transform parent, string name, Sprite sprite, Vector3 local)

@@ -16,8 +16,8 @@ public static class HelpVideo
     public const float Length = 5f;
     private const float Cell = BoardArt.PlayUnits / 6f;
 
-    /// <summary>The board sits left of the picture's centre so the exit road shows on the right.</summary>
-    private const float BoardX = -0.5f;
+    /// <summary>The board sits at the picture's centre; the start of the exit road shows in the margin on its right.</summary>
+    private const float BoardX = 0f;
 
     public static VideoClip Create() =>
         new("help", Length, Build, 640, 640, 30)

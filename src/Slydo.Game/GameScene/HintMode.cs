@@ -47,6 +47,9 @@ public sealed class HintMode(GameMainSceneManager scene)
     public void Enter()
     {
         IsOn = true;
+        // No hint is on show until this search answers; the last one's belongs to an older position.
+        Solution = null;
+        Index = 0;
         scene.JudgeBtnFuncInteract();
         scene.OpenAndCloseSolvingWindow(true);
         CancelSearch();
@@ -56,16 +59,27 @@ public sealed class HintMode(GameMainSceneManager scene)
     }
 
     /// <summary>Main thread, for the latest request only: the solution arrives and its first move is shown.</summary>
-    private void OnSolved(HintSearch search, List<CarMove>? solution)
+    /// <summary>What the player is told when the search gives up on the board's size.</summary>
+    public const string TooLargeToast = "This board is too large to solve";
+
+    private void OnSolved(HintSearch search, SolverResult result)
     {
         if (search != _search)
             return;
         _search = null;
         search.Dispose();
         scene.OpenAndCloseSolvingWindow(false);
-        if (solution is null)
+        if (result is not { Outcome: SolverOutcome.Solved, Moves: { } solution })
         {
-            Log.Error("no way out was found from the position on the board; hint mode ends");
+            if (result.Outcome == SolverOutcome.TooLarge)
+            {
+                Log.Error("the position on the board has more states than the search may visit; hint mode ends");
+                scene.tipsManager.ShowTips(TooLargeToast);
+            }
+            else
+            {
+                Log.Error("no way out was found from the position on the board; hint mode ends");
+            }
             IsOn = false;
             scene.JudgeBtnFuncInteract();
             return;
@@ -93,10 +107,16 @@ public sealed class HintMode(GameMainSceneManager scene)
     }
 
     /// <summary>Whether car <paramref name="carId"/> is the car of the hint on show.</summary>
-    public bool IsHintedCar(int carId)
+    public bool IsHintedCar(int carId) => CarOnShow == carId;
+
+    /// <summary>The car of the hint on show, or null while none is.</summary>
+    public int? CarOnShow
     {
-        var shown = Index - 1;
-        return Solution is { } solution && shown >= 0 && shown < solution.Count && solution[shown].carIndex == carId;
+        get
+        {
+            var shown = Index - 1;
+            return Solution is { } solution && shown >= 0 && shown < solution.Count ? solution[shown].carIndex : null;
+        }
     }
 
     /// <summary>Shows the hint at <see cref="Index"/> and moves on to the next.</summary>

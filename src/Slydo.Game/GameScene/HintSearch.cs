@@ -1,3 +1,4 @@
+using Slydo.Core.App;
 using Slydo.Core.Puzzle;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.Threading;
@@ -13,11 +14,11 @@ namespace Slydo.Game.GameScene;
 public sealed class HintSearch : IDisposable
 {
     private readonly Map _position;
-    private readonly Action<HintSearch, List<CarMove>?> _done;
+    private readonly Action<HintSearch, SolverResult> _done;
     private readonly CancellationTokenSource _cancel = new();
     private readonly CancellationToken _token;
 
-    public HintSearch(Map map, Action<HintSearch, List<CarMove>?> done)
+    public HintSearch(Map map, Action<HintSearch, SolverResult> done)
     {
         _position = Snapshot(map);
         _done = done;
@@ -40,7 +41,7 @@ public sealed class HintSearch : IDisposable
 
     private void Run()
     {
-        List<CarMove>? found;
+        SolverResult found;
         try
         {
             found = Solve(_position, _token);
@@ -52,25 +53,27 @@ public sealed class HintSearch : IDisposable
         catch (Exception e)
         {
             Log.Error($"hint search failed: {e}");
-            found = null;
+            found = SolverResult.NoWayOut;
         }
         if (IsCancelled)
             return;
         MainThreadQueue.Enqueue(Deliver(found));
     }
 
-    private Action Deliver(List<CarMove>? found) => () =>
+    private Action Deliver(SolverResult found) => () =>
     {
         if (!IsCancelled)
             _done(this, found);
     };
 
     /// <summary>The search every request runs: the shortest solution from the cars' present cells, the red car's drive to the edge last.</summary>
-    public static Func<Map, CancellationToken, List<CarMove>?> Solver { get; set; } = DefaultSolver;
+    public static Func<Map, CancellationToken, SolverResult> Solver { get; set; } = DefaultSolver;
 
-    public static List<CarMove>? DefaultSolver(Map map, CancellationToken token) => map.FindSolution(token);
+    static HintSearch() => StaticState.Register(() => Solver = DefaultSolver);
 
-    public static List<CarMove>? Solve(Map map, CancellationToken token) => Solver(map, token);
+    public static SolverResult DefaultSolver(Map map, CancellationToken token) => map.Solve(Map.DefaultMaxStates, token);
+
+    public static SolverResult Solve(Map map, CancellationToken token) => Solver(map, token);
 
     /// <summary>A map holding a copy of the cars and the grid of <paramref name="map"/> as they stand now.</summary>
     public static Map Snapshot(Map map)

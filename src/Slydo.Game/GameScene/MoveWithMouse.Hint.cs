@@ -1,3 +1,4 @@
+using Slydo.Core.App;
 using Slydo.Core.Puzzle;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
@@ -34,6 +35,8 @@ public sealed partial class MoveWithMouse
     public static GameObject? hintBlock => Hints?.Block;
 
     public static Sequence? hintArrowTween => Hints?.ArrowTween;
+
+    static MoveWithMouse() => StaticState.Register(ResetShared);
 
     /// <summary>Whether a hint search is running for the position on the board.</summary>
     public static bool IsSearching => Hints?.IsSearching ?? false;

@@ -13,7 +13,8 @@ namespace Slydo.Game.GameScene;
 /// <summary>
 /// One car on the board: picked up by the pointer through the level's owner, dragged along its own axis
 /// through the physics (the other cars' static bodies and the board's walls stop it), snapped to a cell on
-/// release and put down through the owner, which records, counts and tells a win. The static part keeps
+/// release and put down through the owner, which records, counts and tells a win. The keys (<see cref="KeyboardPlay"/>)
+/// pick it up, slide it and put it down through the same guards and the same release. The static part keeps
 /// hint mode's class-wide names.
 /// </summary>
 public sealed partial class MoveWithMouse : Behaviour, IMouseDownHandler, IMouseDragHandler, IMouseUpHandler
@@ -58,7 +59,7 @@ public sealed partial class MoveWithMouse : Behaviour, IMouseDownHandler, IMouse
     }
 
     /// <summary>The class-wide state as at process start.</summary>
-    public static void ResetShared()
+    private static void ResetShared()
     {
         CancelHintSearch();
         gmsm = null;
@@ -84,6 +85,7 @@ public sealed partial class MoveWithMouse : Behaviour, IMouseDownHandler, IMouse
 
     public void OnMouseDown()
     {
+        Scene.keyboard.OnPointerPress(car.m_id);
         if (!Accepts(false) || !Play.PickUp(car.m_id))
             return;
         m_rigidBody.bodyType = RigidbodyType2D.Dynamic;
@@ -118,13 +120,8 @@ public sealed partial class MoveWithMouse : Behaviour, IMouseDownHandler, IMouse
 
     public void OnMouseUp()
     {
-        if (!Accepts(true))
-        {
-            if (Play.HeldCar == car.m_id)
-                Scene.EndHold();
+        if (!AcceptsPutDown())
             return;
-        }
-        var scene = Scene;
         FollowToRelease();
         var d = m_nowMap.dimension;
         var half = d / 2;
@@ -144,7 +141,53 @@ public sealed partial class MoveWithMouse : Behaviour, IMouseDownHandler, IMouse
         var n = SnapCell(h, g, d);
         if (n != g)
             moveDis = n - g;
+        PutDown();
+    }
 
+    /// <summary>The keys take hold of this car, past the same guards as a touch; it stays on its cell until they slide it.</summary>
+    public bool PickUpByKey()
+    {
+        if (!Accepts(false) || !Play.PickUp(car.m_id))
+            return false;
+        moveDis = 0;
+        return true;
+    }
+
+    /// <summary>The car held by the keys glides to <paramref name="offset"/> cells along its axis from where it was picked up.</summary>
+    public void SlideHeldTo(int offset)
+    {
+        moveDis = offset;
+        var (x, y) = car.isHorizontal ? (car.position.x + offset, car.position.y) : (car.position.x, car.position.y + offset);
+        targetPosition = GameMainSceneManager.CarLocalPosition(car, x, y, m_nowMap.dimension);
+        isCarMoveToSuitPos = true;
+    }
+
+    /// <summary>The keys put this car down where they slid it, exactly as a pointer release on that cell.</summary>
+    public void PutDownByKey()
+    {
+        if (AcceptsPutDown())
+            PutDown();
+    }
+
+    /// <summary>The guards again as the car is put down; a hold they now refuse ends with the car back where it was.</summary>
+    private bool AcceptsPutDown()
+    {
+        if (Accepts(true))
+            return true;
+        if (Play.HeldCar == car.m_id)
+            Scene.EndHold();
+        return false;
+    }
+
+    /// <summary>
+    /// The held car is put down <see cref="moveDis"/> cells from where it was picked up, through the level's
+    /// owner: a win drives it out, any other release sounds, road-tests, glides it to its cell, counts a move
+    /// that changed its cell and follows the hint.
+    /// </summary>
+    private void PutDown()
+    {
+        var scene = Scene;
+        var d = m_nowMap.dimension;
         var outcome = Play.Release(car.m_id, moveDis);
         if (outcome == ReleaseOutcome.Won)
         {
@@ -204,6 +247,8 @@ public sealed partial class MoveWithMouse : Behaviour, IMouseDownHandler, IMouse
     private void Win(GameMainSceneManager scene)
     {
         isCarMoveToSuitPos = false;
+        // A car held by the keys kept its static body; the drive out needs a moving one.
+        m_rigidBody.bodyType = RigidbodyType2D.Dynamic;
         scene.ShowMoves();
         scene.m_isFinish = true;
         scene.JudgeBtnFuncInteract();

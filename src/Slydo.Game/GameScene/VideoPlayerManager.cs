@@ -1,4 +1,5 @@
 using System.Collections;
+using Slydo.Core.App;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
@@ -10,6 +11,8 @@ namespace Slydo.Game.GameScene;
 public sealed class VideoPlayerManager : Behaviour
 {
     public static VideoPlayerManager? instance;
+
+    static VideoPlayerManager() => StaticState.Register(() => instance = null);
 
     public VideoPlayer vp = null!;
 

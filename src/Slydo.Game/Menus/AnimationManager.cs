@@ -1,3 +1,4 @@
+using Slydo.Core.App;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.Tweening;
@@ -19,6 +20,8 @@ public sealed class AnimationManager : Behaviour
     public const float DimAlpha = 0.78f;
 
     public static AnimationManager? instance;
+
+    static AnimationManager() => StaticState.Register(() => instance = null);
 
     private readonly Dictionary<object, Tween> _running = new();
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Slydo.Core.App;
 using Slydo.Core.Catalogue;
 using Slydo.Engine.Inputs;
 using Slydo.Engine.Runtime;
@@ -41,6 +42,8 @@ public sealed class LevelUI : Behaviour
     /// <summary>The pack chosen for the level pages; outlives the scene.</summary>
     public static PackType clickType = PackType.New;
 
+    static LevelUI() => StaticState.Register(() => clickType = PackType.New);
+
     private static readonly PackNamedFields<Button> Buttons = new(typeof(LevelUI), "{0}Button");
     private static readonly PackNamedFields<Text> Scores = new(typeof(LevelUI), "{0}Score");
 
@@ -68,13 +71,16 @@ public sealed class LevelUI : Behaviour
             m_audioPlay.PlayTap();
             changeUIEvent?.Invoke(UIName.LEVEL_UI, UIName.SELECT_UI);
         });
+        FocusScope.Of(gameObject);
     }
 
-    /// <summary>Rewrites the nine progress texts from the catalogue as it is now.</summary>
+    /// <summary>Rewrites the nine progress texts from the catalogue as it is now; the keyboard starts on the pack chosen last.</summary>
     public void Init()
     {
         foreach (var pack in Packs.All)
             ScoreOf(pack).text = Progress(pack.FinishCount(m_gameData), pack.LevelCount(m_gameData));
+        if (Packs.TryOf(clickType, out var chosen))
+            FocusScope.Of(gameObject).firstSelected = ButtonOf(chosen);
     }
 
     protected override void Update()

@@ -1,52 +1,70 @@
-using System.Numerics;
 using Slydo.Core.Catalogue;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Art;
+using Slydo.Game.Ui;
 
 namespace Slydo.Game.Menus;
 
 /// <summary>
 /// Builds the difficulty list: "SELECT PACK" with a return button, and the nine pack buttons in menu order,
-/// each with a colour tab for its difficulty, its name and its finished/count progress.
+/// each with a colour tab for its difficulty, its name and its finished/count progress; and lays it out again
+/// whenever the window changes shape.
 /// </summary>
 public static class LevelUIView
 {
-    public const float RowPitch = 150;
-    public static readonly Vector2 RowSize = new(900, 128);
-
     public static LevelUI Build(Transform canvas)
     {
-        var page = UiFactory.Stretch("LevelPage", canvas);
+        var layout = LevelUILayout.For(WindowShape.Current);
+        var page = UiKit.Stretch("LevelPage", canvas);
         var ui = page.gameObject.AddComponent<LevelUI>();
-        ui.btnReturnToSelect = UiFactory.RoundButton("btnReturnToSelect", page, "icon.back", new Vector2(100, -100), 120, UiFactory.TopLeft);
-        UiFactory.Title("txtTitle", page, "SELECT PACK", 72, UiFactory.Light, new Vector2(0, -100), new Vector2(700, 100),
-            Palette.Ink, UiFactory.Top);
+        ui.btnReturnToSelect = UiKit.RoundButton("btnReturnToSelect", page, layout.Back, "buttonRound", "icon.back");
+        var title = UiKit.Title("txtTitle", page, layout.Title, "SELECT PACK", 72, Palette.Light, Palette.Ink).rectTransform;
 
-        var list = UiFactory.Rect("packList", page, UiFactory.Center, new Vector2(0, -30), new Vector2(RowSize.X, RowPitch * 9));
-        list.gameObject.AddComponent<ScrollViewAdaption>();
+        var list = UiKit.Rect("packList", page, layout.List);
+        var rows = new List<Row>();
         for (var i = 0; i < Packs.InMenuOrder.Count; i++)
         {
             var pack = Packs.InMenuOrder[i];
-            var (button, score) = Row(list, pack, i);
-            ui.SetControls(pack, button, score);
+            var row = BuildRow(list, pack, i, layout);
+            rows.Add(row);
+            ui.SetControls(pack, row.Button, row.Score);
         }
+
+        Relayout.Keep(canvas.gameObject, shape =>
+        {
+            var l = LevelUILayout.For(shape);
+            var back = (RectTransform)ui.btnReturnToSelect.transform;
+            l.Back.ApplyTo(back);
+            TouchTarget.Keep(back, shape, l.BarScale);
+            back.localScale *= l.BarScale;
+            l.Title.ApplyTo(title, l.BarScale);
+            l.List.ApplyTo(list, l.ListScale);
+            for (var i = 0; i < rows.Count; i++)
+            {
+                var row = rows[i];
+                var rt = (RectTransform)row.Button.transform;
+                l.Row(i).ApplyTo(rt);
+                TouchTarget.Keep(rt, shape, l.ListScale);
+                l.Tab.ApplyTo(row.Tab);
+                l.Name.ApplyTo(row.Name.rectTransform);
+                row.Name.alignment = l.NameAlignment;
+                l.Score.ApplyTo(row.Score.rectTransform);
+                row.Score.alignment = l.ScoreAlignment;
+            }
+        });
         return ui;
     }
 
-    private static (Button button, Text score) Row(Transform list, PackInfo pack, int index)
+    private readonly record struct Row(Button Button, RectTransform Tab, Text Name, Text Score);
+
+    private static Row BuildRow(Transform list, PackInfo pack, int index, LevelUILayout layout)
     {
-        var y = (4 - index) * RowPitch;
-        var button = UiFactory.Button(pack + "Button", list, "levelTile", new Vector2(0, y), RowSize);
-        var tab = UiFactory.Image("imgTab", button.transform, null, new Vector2(-RowSize.X / 2 + 44, 4), new Vector2(20, 72));
-        UiFactory.Dress(tab, MenuArt.Current.Pill);
-        UiFactory.SetBorderScale(tab, 3f);
-        tab.color = Palette.PackTab(pack);
-        tab.raycastTarget = false;
-        UiFactory.Label("txtName", button.transform, pack.Caption, 52, UiFactory.Light, new Vector2(-RowSize.X / 2 + 90 + 250, 4),
-            new Vector2(500, 80), TextAnchor.MiddleLeft);
-        var score = UiFactory.Label(pack + "Score", button.transform, "0/0", 46, Palette.Gold, new Vector2(RowSize.X / 2 - 60 - 150, 4),
-            new Vector2(300, 80), TextAnchor.MiddleRight);
-        return (button, score);
+        var button = UiKit.Button(pack + "Button", list, layout.Row(index), "levelTile");
+        var tab = UiKit.Image("imgTab", button.transform, layout.Tab, MenuArt.Current.Pill, Palette.PackTab(pack));
+        UiKit.BorderScale(tab, 1 / 3f);
+        var name = UiKit.Label("txtName", button.transform, layout.Name, pack.Caption, 52, Palette.Light, TextAnchor.MiddleLeft);
+        var score = UiKit.Label(pack + "Score", button.transform, layout.Score, "0/0", 46, Palette.Gold, TextAnchor.MiddleRight);
+        return new Row(button, tab.rectTransform, name, score);
     }
 }

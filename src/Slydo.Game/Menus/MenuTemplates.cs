@@ -1,8 +1,8 @@
 using System.Numerics;
 using Slydo.Engine.Content;
-using Slydo.Engine.Mathematics;
 using Slydo.Engine.Runtime;
-using Slydo.Engine.UI;
+using Slydo.Game.Art;
+using Slydo.Game.Ui;
 
 namespace Slydo.Game.Menus;
 
@@ -28,6 +28,18 @@ public static class MenuTemplates
     private const float ColumnPitch = 320;
     private const float RowPitch = 280;
 
+    /// <summary>The parts of a level element: its picture, the level number on its badge (on both looks), the three stars, the crown and the padlock.</summary>
+    private static readonly Place Picture = Place.Centre(new Vector2(0, 24), new Vector2(PictureSize, PictureSize));
+    private static readonly Place NumberBadge = Place.Centre(new Vector2(-100, 98), new Vector2(100, 62));
+    private static readonly Place Number = Place.Centre(new Vector2(0, 3), new Vector2(100, 56));
+    private static readonly Place Stars = Place.Centre(new Vector2(0, -96), new Vector2(180, 52));
+    private static readonly Vector2 StarSize = new(52, 52);
+    private const float StarPitch = 58;
+    private static readonly Place Crown = Place.Centre(new Vector2(102, 100), new Vector2(90, 72));
+    private const float CrownTurn = -14;
+    private static readonly Place Padlock = Place.Centre(new Vector2(0, 6), new Vector2(104, 104));
+    private static readonly Place Piece = Place.Centre(Vector2.Zero, new Vector2(40, 80));
+
     /// <summary>Where slot <paramref name="slot"/> (0 to 11) of a group page sits: three columns, four rows, read left to right.</summary>
     public static Vector2 LevelSlot(int slot) =>
         new((slot % 3 - 1) * ColumnPitch, (1.5f - slot / 3) * RowPitch);
@@ -50,47 +62,44 @@ public static class MenuTemplates
 
     private static GameObject BuildLevelElement()
     {
-        var face = UiFactory.Image(PackUI.LevelElementName, null!, "levelTile", Vector2.Zero, TileSize);
-        var tile = face.transform;
-        var button = face.gameObject.AddComponent<Button>();
-        button.targetGraphic = face;
+        var button = UiKit.Button(PackUI.LevelElementName, null, Place.Centre(Vector2.Zero, TileSize), "levelTile");
+        var tile = button.transform;
 
-        var enable = UiFactory.Stretch("Enable", tile);
-        var picture = UiFactory.Image("imgMiniLevelBg", enable, "miniBoard", new Vector2(0, 24), new Vector2(PictureSize, PictureSize));
-        picture.raycastTarget = false;
+        var enable = UiKit.Stretch("Enable", tile);
+        UiKit.Image("imgMiniLevelBg", enable, Picture, "miniBoard");
 
-        var titleBg = UiFactory.Image("imgTitleBg", enable, "buttonGold", new Vector2(-100, 98), new Vector2(100, 62));
-        UiFactory.SetBorderScale(titleBg, 2.2f);
-        titleBg.raycastTarget = false;
-        UiFactory.Label("txtLevel", titleBg.transform, "1", 40, UiFactory.Ink, new Vector2(0, 3), new Vector2(100, 56));
+        NumberBadgeOn(enable);
 
-        var finishState = UiFactory.Rect("imgFinishState", enable, UiFactory.Center, new Vector2(0, -96), new Vector2(180, 52));
+        var finishState = UiKit.Rect("imgFinishState", enable, Stars);
         for (var i = 0; i < 3; i++)
         {
-            var slot = UiFactory.Image("star" + (i + 1), finishState, "starEmpty", new Vector2((i - 1) * 58, 0), new Vector2(52, 52));
-            slot.raycastTarget = false;
-            var star = UiFactory.Image("star", slot.transform, "star", Vector2.Zero, new Vector2(52, 52));
-            star.raycastTarget = false;
+            var slot = UiKit.Image("star" + (i + 1), finishState, Place.Centre(new Vector2((i - 1) * StarPitch, 0), StarSize), "starEmpty");
+            UiKit.Image("star", slot.transform, Place.Centre(Vector2.Zero, StarSize), "star");
         }
 
-        var crown = UiFactory.Image("imgCrown", enable, "crown", new Vector2(102, 100), new Vector2(90, 72));
-        crown.raycastTarget = false;
-        crown.transform.localRotationZ = -14;
+        var crown = UiKit.Image("imgCrown", enable, Crown, "crown");
+        crown.transform.localRotationZ = CrownTurn;
 
-        var disable = UiFactory.Stretch("Disable", tile);
-        var locked = UiFactory.Fill("imgLocked", disable, "levelTileLocked", Color.White);
-        locked.raycastTarget = false;
-        var padlock = UiFactory.Image("padlock", disable, "padlock", new Vector2(0, 6), new Vector2(104, 104));
-        padlock.raycastTarget = false;
+        var disable = UiKit.Stretch("Disable", tile);
+        UiKit.Image("imgLocked", disable, Place.Fill, "levelTileLocked");
+        UiKit.Image("padlock", disable, Padlock, "padlock");
+        NumberBadgeOn(disable);
         disable.gameObject.SetActive(false);
-        return face.gameObject;
+        return button.gameObject;
+    }
+
+    /// <summary>The level number on its badge, "imgTitleBg/txtLevel": locked levels show it too.</summary>
+    private static void NumberBadgeOn(Transform look)
+    {
+        var badge = UiKit.Image("imgTitleBg", look, NumberBadge, "buttonGold");
+        UiKit.BorderScale(badge, 1 / 2.2f);
+        UiKit.Label("txtLevel", badge.transform, Number, "1", 40, Palette.Ink);
     }
 
     private static GameObject BuildPiece(string sprite)
     {
-        var piece = UiFactory.Image(sprite, null!, sprite, Vector2.Zero, new Vector2(40, 80));
-        UiFactory.SetBorderScale(piece, 2f);
-        piece.raycastTarget = false;
+        var piece = UiKit.Image(sprite, null, Piece, sprite);
+        UiKit.BorderScale(piece, 0.5f);
         return piece.gameObject;
     }
 }

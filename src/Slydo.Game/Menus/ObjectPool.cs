@@ -1,3 +1,4 @@
+using Slydo.Core.App;
 using Slydo.Engine.Content;
 using Slydo.Engine.Runtime;
 
@@ -11,6 +12,9 @@ public sealed class ObjectPool
 {
     private static readonly object obj = "lock";
     private static ObjectPool? m_instance;
+
+    // Emptied rather than replaced: the instance is held elsewhere for the whole run.
+    static ObjectPool() => StaticState.Register(() => m_instance?.Init());
 
     private readonly Dictionary<string, List<GameObject>> m_pool = new();
     private readonly Dictionary<string, Template> m_prefabs = new();

@@ -5,6 +5,7 @@ using Slydo.Core.Puzzle;
 using Slydo.Engine.Inputs;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.Threading;
+using Slydo.Engine.Tweening;
 using Slydo.Engine.UI;
 using Slydo.Game.GameScene;
 
@@ -12,15 +13,33 @@ namespace Slydo.Game.Menus;
 
 /// <summary>
 /// The level pages of one pack: groups of 12 levels, one group per screen-wide page, at most three pages
-/// built at a time (a buffer refilled from the pool as the player moves on). Swipes and the previous and
-/// next buttons change group; the strip slides at a fixed speed. Tapping an unlocked level of the group in
-/// view starts it.
+/// built at a time (a buffer refilled from the pool as the player moves on). The strip follows a drag, giving
+/// way only grudgingly past the first and last page, and a release further than a fifth of the screen changes
+/// group; the previous and next buttons, PageUp and PageDown, the wheel and the arrow keys past the grid's edge
+/// change group too, and the strip slides at a fixed speed. Tapping an unlocked level of the group in view, or
+/// Enter on it, starts it; a locked one shakes and says which level opens it.
 /// </summary>
 public sealed class PackUI : Behaviour
 {
     public const int GroupSize = 12;
     public const string PackContentElementName = "PackContentElement";
     public const string LevelElementName = "Prb_Level";
+
+    /// <summary>The toast for locked level <paramref name="levelIndex"/> (0-based): it names the level before it, by its number.</summary>
+    public static string LockedToast(int levelIndex) => "Finish level " + levelIndex.ToString(CultureInfo.InvariantCulture) + " to unlock";
+
+    /// <summary>Columns of a group page's grid of levels.</summary>
+    public const int Columns = 3;
+
+    /// <summary>The most a drag past the first or last page moves the strip, in strip units.</summary>
+    public const float EdgeGive = 270f;
+
+    /// <summary>Share of the screen width a press may travel and still be a tap on a level.</summary>
+    public const float TapSlop = 0.02f;
+
+    /// <summary>Seconds of a locked level's shake, and how far it swings to each side at first, in canvas units.</summary>
+    public const float ShakeTime = 0.4f;
+    public const float ShakeReach = 14f;
 
     public Text m_packTitle = null!;
     public RectTransform packContentScrollView = null!;
@@ -52,6 +71,15 @@ public sealed class PackUI : Behaviour
     public float lastAndNextBtnPressTime;
     public float BtnPressInterval;
 
+    /// <summary>The level each level element on the strip shows (0-based), kept as the elements are filled.</summary>
+    private readonly Dictionary<GameObject, int> _tileLevels = new();
+    private FocusScope _scope = null!;
+    private int _openingLevel;
+
+    /// <summary>The strip's x when the press began, and whether the press has travelled too far to be a tap.</summary>
+    private float _dragFromX;
+    private bool _pressMoved;
+
     /// <summary>The title of each pack's level pages.</summary>
     public static string Title(PackType pack) => Packs.TryOf(pack, out var info) ? info.MenuTitle : "";
 
@@ -72,6 +100,8 @@ public sealed class PackUI : Behaviour
             changeUIEvent?.Invoke(UIName.PACK_UI, UIName.LEVEL_UI);
             m_audioPlay.PlayTap();
         });
+        _scope = FocusScope.Of(gameObject);
+        _scope.navigate = Navigate;
     }
 
     /// <summary>Builds the pages of the pack in <see cref="LevelUI.clickType"/>, opening on the group of its next level to play.</summary>
@@ -100,6 +130,7 @@ public sealed class PackUI : Behaviour
         }
         InitPackGroupList();
         InitUI();
+        _scope.firstSelected = TileOf(_openingLevel);
     }
 
     /// <summary>
@@ -115,8 +146,12 @@ public sealed class PackUI : Behaviour
             if (IsFinished(map))
                 lastFinished = i;
             else if (!map.isLock)
+            {
+                _openingLevel = i;
                 return i / GroupSize;
+            }
         }
+        _openingLevel = lastFinished;
         return lastFinished / GroupSize;
     }
 
@@ -156,7 +191,9 @@ public sealed class PackUI : Behaviour
         var rt = element.rectTransform!;
         rt.SetParent(page.transform, false);
         rt.localScale = Vector3.One;
+        rt.DOKill();
         rt.anchoredPosition = MenuTemplates.LevelSlot(levelIndex % GroupSize);
+        _tileLevels[element] = levelIndex;
 
         var button = element.GetRequiredComponent<Button>();
         button.interactable = true;
@@ -168,8 +205,9 @@ public sealed class PackUI : Behaviour
         var disable = t.Find("Disable")!.gameObject;
         var finishState = t.Find("Enable/imgFinishState")!;
         var crown = t.Find("Enable/imgCrown")!.gameObject;
-        t.Find("Enable/imgTitleBg/txtLevel")!.gameObject.GetRequiredComponent<Text>().text =
-            (levelIndex + 1).ToString(CultureInfo.InvariantCulture);
+        var number = (levelIndex + 1).ToString(CultureInfo.InvariantCulture);
+        t.Find("Enable/imgTitleBg/txtLevel")!.gameObject.GetRequiredComponent<Text>().text = number;
+        t.Find("Disable/imgTitleBg/txtLevel")!.gameObject.GetRequiredComponent<Text>().text = number;
 
         disable.SetActive(false);
         enable.SetActive(true);
@@ -179,11 +217,11 @@ public sealed class PackUI : Behaviour
         crown.SetActive(false);
 
         var map = list[levelIndex];
+        // A locked level stays pressable: the press says what opens it.
         if (map.isLock)
         {
             disable.SetActive(true);
             enable.SetActive(false);
-            button.interactable = false;
         }
         else if (map.record != 0 && map.record <= map.minTime)
         {
@@ -258,11 +296,19 @@ public sealed class PackUI : Behaviour
     protected override void Update()
     {
         OnTouch();
+        if (!Dragging)
+            TurnByKeysAndWheel();
         if (Input.backKeyDown && UISceneManager.instance!.AnimPlayAllow())
             changeUIEvent?.Invoke(UIName.PACK_UI, UIName.LEVEL_UI);
     }
 
-    /// <summary>A touch that begins in the viewport freezes the strip; one that ends after a long enough swipe changes group.</summary>
+    /// <summary>A press that began in the viewport is held: the strip is the pointer's.</summary>
+    private bool Dragging => canMove && Input.touchCount == 1 && Input.GetMouseButton(0);
+
+    /// <summary>
+    /// A touch that begins in the viewport takes the strip where it is, which then follows the pointer; one that ends
+    /// after a long enough swipe changes group, and the strip slides from where it was let go.
+    /// </summary>
     private void OnTouch()
     {
         if (Input.touchCount != 1)
@@ -271,6 +317,7 @@ public sealed class PackUI : Behaviour
         if (touch.phase == TouchPhase.Began)
         {
             canMove = false;
+            _pressMoved = false;
             posFirstTouch = new Vector3(touch.position.X, touch.position.Y, 0);
             minScorllMoveDis = Screen.width * 0.2f;
             canMove = RectTransformUtility.RectangleContainsScreenPoint(packContentScrollView, touch.position);
@@ -278,12 +325,19 @@ public sealed class PackUI : Behaviour
             {
                 isPackMoveToSuitPos = false;
                 curtSlideSpeed = slideSpeed;
+                _dragFromX = packContent.anchoredPosition.X;
             }
         }
         // A press and release within one frame reports only its beginning; it has ended all the same.
         var ended = touch.phase == TouchPhase.Ended || (touch.phase == TouchPhase.Began && Input.GetMouseButtonUp(0));
-        if (!ended || !canMove)
+        if (!canMove)
             return;
+        if (!ended)
+        {
+            Follow(touch.position);
+            return;
+        }
+        _pressMoved = false;
         var dx = touch.position.X - posFirstTouch.X;
         if (MathF.Abs(dx) > minScorllMoveDis)
         {
@@ -293,10 +347,57 @@ public sealed class PackUI : Behaviour
         isPackMoveToSuitPos = true;
     }
 
+    /// <summary>The strip under the held pointer: as far as it moved, past the first or last page only grudgingly.</summary>
+    private void Follow(Vector2 pointer)
+    {
+        var start = new Vector2(posFirstTouch.X, posFirstTouch.Y);
+        if (MathF.Abs(pointer.X - start.X) > Screen.width * TapSlop)
+            _pressMoved = true;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(packContentScrollView, start, null, out var from)
+            || !RectTransformUtility.ScreenPointToLocalPointInRectangle(packContentScrollView, pointer, null, out var to))
+            return;
+        SetStripX(Resisted(_dragFromX + to.X - from.X));
+    }
+
+    /// <summary>A strip position pulled to <paramref name="x"/>: beyond the first or last page of the buffer it gives less, and never more than <see cref="EdgeGive"/>.</summary>
+    public float Resisted(float x)
+    {
+        var last = -slideDis * Math.Max(0, m_gameData.packGrpTrueSize - 1);
+        if (x > 0)
+            return Overshoot(x);
+        if (x < last)
+            return last - Overshoot(last - x);
+        return x;
+    }
+
+    /// <summary>How far the strip goes for a pull of <paramref name="pulled"/> past its end: half as far at first, then ever less.</summary>
+    public static float Overshoot(float pulled) => pulled * EdgeGive / (pulled + 2 * EdgeGive);
+
+    /// <summary>PageUp and PageDown, and the wheel over the pages, turn them as the previous and next buttons do.</summary>
+    private void TurnByKeysAndWheel()
+    {
+        if (Input.GetKeyDown(KeyCode.PageUp))
+            TurnPage(1);
+        else if (Input.GetKeyDown(KeyCode.PageDown))
+            TurnPage(-1);
+        var wheel = Input.mouseScrollDelta;
+        if (wheel == Vector2.Zero || !PointerOverPages())
+            return;
+        var steps = wheel.Y != 0 ? wheel.Y : -wheel.X;
+        TurnPage(steps > 0 ? 1 : -1);
+    }
+
+    /// <summary>Nothing in front of the pages takes the pointer where it is (a dialog, a cover, an ad).</summary>
+    private bool PointerOverPages()
+    {
+        var hit = EventSystem.current?.Raycast(new Vector2(Input.mousePosition.X, Input.mousePosition.Y));
+        return hit is null || hit.transform.IsChildOf(transform);
+    }
+
     /// <summary>The slide: the strip moves towards its destination by speed × step each physics step.</summary>
     protected override void FixedUpdate()
     {
-        if (!isPackMoveToSuitPos)
+        if (!isPackMoveToSuitPos || Dragging)
             return;
         var x = packContent.anchoredPosition.X;
         var step = Time.fixedDeltaTime * curtSlideSpeed;
@@ -314,17 +415,28 @@ public sealed class PackUI : Behaviour
     private void PartButton(int direction)
     {
         m_audioPlay.PlayTap();
+        TurnPage(direction);
+    }
+
+    /// <summary>
+    /// Turns to the previous (+1) or next (−1) group as the buttons do, at most once per <see cref="BtnPressInterval"/>.
+    /// The keyboard's focus, when on a level, goes to <paramref name="focusSlot"/> of the new group (to its own slot
+    /// when null). False when the turn was refused.
+    /// </summary>
+    private bool TurnPage(int direction, int? focusSlot = null)
+    {
         var now = Time.realtimeSinceStartup;
         if (now - lastAndNextBtnPressTime < BtnPressInterval)
-            return;
+            return false;
         isPackMoveToSuitPos = false;
         curtSlideSpeed = slideSpeed;
         MainThreadQueue.Enqueue(() =>
         {
-            UpdatePackGroupList(direction);
+            UpdatePackGroupList(direction, focusSlot);
             isPackMoveToSuitPos = true;
         }, Time.deltaTime);
         lastAndNextBtnPressTime = now;
+        return true;
     }
 
     /// <summary>
@@ -332,13 +444,17 @@ public sealed class PackUI : Behaviour
     /// group next to the one in view only the destination moves; otherwise the far page is taken round to the
     /// other end and refilled, its pictures appearing over the next frames.
     /// </summary>
-    public void UpdatePackGroupList(float dir)
+    public void UpdatePackGroupList(float dir) => UpdatePackGroupList(dir, null);
+
+    /// <summary>As <see cref="UpdatePackGroupList(float)"/>; a level with the focus hands it to the level at <paramref name="focusSlot"/> (or at its own slot) of the new group.</summary>
+    private void UpdatePackGroupList(float dir, int? focusSlot)
     {
         var gd = m_gameData;
         var n = gd.packGrpNo;
         var total = gd.PackGrpTotalCount;
         if ((dir > 0 && n == 0) || (dir < 0 && n == total - 1))
             return;
+        var slot = FocusedLevel() is { } focused ? focusSlot ?? focused % GroupSize : (int?)null;
         n = dir > 0 ? n - 1 : n + 1;
         gd.packGrpNo = n;
         if (n == 0 || n == total - 1 || (dir < 0 && n == 1) || (dir > 0 && n == total - 2))
@@ -366,6 +482,78 @@ public sealed class PackUI : Behaviour
             FillGroup(page, n - 1);
         }
         JudgeButtonInteractable();
+        _scope.firstSelected = TileOf(GroupSize * n);
+        if (slot is { } s)
+            Focus(Math.Min(GroupSize * n + s, LastLevelOf(n)));
+    }
+
+    /// <summary>The last level (0-based) of group <paramref name="group"/>.</summary>
+    private int LastLevelOf(int group) => Math.Min(GroupSize * group + GroupSize, LevelsShown) - 1;
+
+    /// <summary>The level element showing level <paramref name="level"/> (0-based) on the strip, or null.</summary>
+    private Button? TileOf(int level)
+    {
+        foreach (var page in packGrpList)
+            foreach (var child in page.transform.Children)
+                if (_tileLevels.TryGetValue(child.gameObject, out var shown) && shown == level)
+                    return child.gameObject.GetComponent<Button>();
+        return null;
+    }
+
+    /// <summary>The level (0-based) of the group in view that has the keyboard's focus, or null.</summary>
+    private int? FocusedLevel() =>
+        EventSystem.current?.focused is { } focused ? LevelInView(focused) : null;
+
+    private int? LevelInView(Selectable control) =>
+        control.gameObject.activeInHierarchy && _tileLevels.TryGetValue(control.gameObject, out var level)
+        && level / GroupSize == m_gameData.packGrpNo
+            ? level
+            : null;
+
+    /// <summary>Gives the keyboard's focus to the element of <paramref name="level"/>; false when the strip does not show it.</summary>
+    private bool Focus(int level)
+    {
+        if (TileOf(level) is not { } tile)
+            return false;
+        EventSystem.current?.SetFocus(tile);
+        return true;
+    }
+
+    /// <summary>
+    /// The arrow keys over the grid of levels: they step between the levels of the group in view; Left and Right past
+    /// the grid's edge turn the page, with the focus on the same row at the other edge; Up from the top row and Down
+    /// from the bottom row leave the grid for the controls around it.
+    /// </summary>
+    private bool Navigate(Selectable from, MoveDirection direction)
+    {
+        if (LevelInView(from) is not { } level)
+            return false;
+        var group = level / GroupSize;
+        var slot = level % GroupSize;
+        var count = LastLevelOf(group) - GroupSize * group + 1;
+        var row = slot / Columns;
+        var column = slot % Columns;
+        switch (direction)
+        {
+            case MoveDirection.Left:
+                if (column > 0)
+                    return Focus(level - 1);
+                if (group > 0)
+                    TurnPage(1, row * Columns + Columns - 1);
+                return true;
+            case MoveDirection.Right:
+                if (column < Columns - 1 && slot + 1 < count)
+                    return Focus(level + 1);
+                if (group < m_gameData.PackGrpTotalCount - 1)
+                    TurnPage(-1, row * Columns);
+                return true;
+            case MoveDirection.Up:
+                return row > 0 && Focus(level - Columns);
+            default:
+                if (slot + Columns < count)
+                    return Focus(level + Columns);
+                return row < (count - 1) / Columns && Focus(GroupSize * group + count - 1);
+        }
     }
 
     private void FillGroup(GameObject page, int group)
@@ -378,27 +566,45 @@ public sealed class PackUI : Behaviour
         }
     }
 
+    /// <summary>A tap on a level of the group in view (a press that dragged the strip is no tap): an unlocked one starts, a locked one refuses.</summary>
     private void OnClick(int levelIndex)
     {
         var first = GroupSize * m_gameData.packGrpNo;
         if (levelIndex < first || levelIndex >= first + GroupSize)
             return;
-        if (IsSwipe())
+        if (_pressMoved)
             return;
         if (m_nowMapList[levelIndex].isLock)
+        {
+            Refuse(levelIndex);
             return;
+        }
         m_audioPlay.PlayTap();
         m_gameData.NowLevel = levelIndex + 1;
         m_gameData.NowPack = LevelUI.clickType;
         changeUIEvent?.Invoke(UIName.PACK_UI, UIName.Game);
     }
 
-    /// <summary>
-    /// A press that travelled far enough to change group is a swipe, not a tap on the level it ended on. A press
-    /// released in the frame it began has not moved (and its start is not recorded yet).
-    /// </summary>
-    private bool IsSwipe() =>
-        !Input.GetMouseButtonDown(0) && MathF.Abs(Input.mousePosition.X - posFirstTouch.X) > minScorllMoveDis;
+    /// <summary>A locked level shakes, and the toast names the level to finish first (the one before it).</summary>
+    private void Refuse(int levelIndex)
+    {
+        if (TileOf(levelIndex) is { } tile)
+            Shake(tile.gameObject.rectTransform!, MenuTemplates.LevelSlot(levelIndex % GroupSize));
+        UISceneManager.instance?.ShowTips(LockedToast(levelIndex));
+    }
+
+    /// <summary>A short sideways shake about <paramref name="home"/>, dying away and ending exactly there.</summary>
+    private static void Shake(RectTransform tile, Vector2 home)
+    {
+        tile.DOKill();
+        tile.anchoredPosition = home;
+        DOTween.To(() => 0f, t => tile.anchoredPosition = home + new Vector2(ShakeOffset(t), 0), 1f, ShakeTime)
+            .SetEase(Ease.Linear)
+            .SetTarget(tile);
+    }
+
+    /// <summary>The shake's sideways offset <paramref name="t"/> of the way through it: three swings, each smaller, back to rest.</summary>
+    public static float ShakeOffset(float t) => ShakeReach * MathF.Sin(t * MathF.PI * 6) * (1 - t);
 
     /// <summary>Takes 3 pages, 36 level elements and the pieces of their pictures from the pool and gives them back, so they exist before the first page is built.</summary>
     public void ObjectPoolPreLoad()

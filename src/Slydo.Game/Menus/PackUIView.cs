@@ -2,58 +2,87 @@ using System.Numerics;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Art;
+using Slydo.Game.Ui;
 
 namespace Slydo.Game.Menus;
 
 /// <summary>
 /// Builds the level pages: the pack title with a return button, the stars and crowns chips, the clipped
-/// viewport with the strip of group pages, and the previous / next buttons around the group counter.
+/// viewport with the strip of group pages, and the previous / next buttons around the group counter; and lays
+/// them out again, group pages included, whenever the window changes shape.
 /// </summary>
 public static class PackUIView
 {
-    public static readonly Vector2 ViewportSize = new(1080, 1120);
-    public static readonly Vector2 ViewportCentre = new(0, 20);
-
     public static PackUI Build(Transform canvas)
     {
-        var page = UiFactory.Stretch("PackPage", canvas);
+        var layout = PackUILayout.For(WindowShape.Current);
+        var page = UiKit.Stretch("PackPage", canvas);
         var ui = page.gameObject.AddComponent<PackUI>();
-        ui.btnReturnToLevel = UiFactory.RoundButton("btnReturnToLevel", page, "icon.back", new Vector2(100, -100), 120, UiFactory.TopLeft);
-        ui.m_packTitle = UiFactory.Title("txtPackTitle", page, "", 64, UiFactory.Light, new Vector2(0, -100), new Vector2(700, 100),
-            Palette.Ink, UiFactory.Top);
-        ui.txtStar = Chip(page, "chipStars", "star", new Vector2(64, 64), new Vector2(-165, -218));
-        ui.txtCrown = Chip(page, "chipCrowns", "crown", new Vector2(72, 58), new Vector2(165, -218));
+        ui.btnReturnToLevel = UiKit.RoundButton("btnReturnToLevel", page, layout.Back, "buttonRound", "icon.back");
+        ui.m_packTitle = UiKit.Title("txtPackTitle", page, layout.Title, "", 64, Palette.Light, Palette.Ink);
+        var titleFit = ShrinkToFit.On(ui.m_packTitle);
+        var stars = Chip(page, "chipStars", layout.Stars, "star", PackUILayout.StarIcon, out ui.txtStar);
+        var crowns = Chip(page, "chipCrowns", layout.Crowns, "crown", PackUILayout.CrownIcon, out ui.txtCrown);
 
-        var viewport = UiFactory.Rect("packContentScrollView", page, UiFactory.Center, ViewportCentre, ViewportSize);
+        var viewport = UiKit.Rect("packContentScrollView", page, layout.Viewport);
         viewport.gameObject.AddComponent<RectMask2D>();
         ui.packContentScrollView = viewport;
 
-        var strip = GameObject.CreateUI("packContent", viewport).rectTransform!;
-        strip.anchorMin = strip.anchorMax = UiFactory.Left;
-        strip.pivot = UiFactory.Left;
-        strip.sizeDelta = new Vector2(ViewportSize.X * 3, ViewportSize.Y);
-        strip.anchoredPosition = Vector2.Zero;
-        var layout = strip.gameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.padding = new RectOffset(MenuTemplates.PagePadding, MenuTemplates.PagePadding, 0, 0);
-        layout.spacing = MenuTemplates.PageSpacing;
-        layout.childAlignment = TextAnchor.MiddleLeft;
+        var strip = UiKit.Rect("packContent", viewport, PackUILayout.Strip);
+        var pages = strip.gameObject.AddComponent<HorizontalLayoutGroup>();
+        pages.padding = new RectOffset(MenuTemplates.PagePadding, MenuTemplates.PagePadding, 0, 0);
+        pages.spacing = MenuTemplates.PageSpacing;
+        pages.childAlignment = TextAnchor.MiddleLeft;
         ui.packContent = strip;
 
-        ui.m_lastPart = UiFactory.RoundButton("btnLastPart", page, "icon.previous", new Vector2(-260, 250), 130, UiFactory.Bottom, accent: true);
-        ui.m_nextPart = UiFactory.RoundButton("btnNextPart", page, "icon.next", new Vector2(260, 250), 130, UiFactory.Bottom, accent: true);
-        ui.txtPack = UiFactory.Label("txtPack", page, "1/1", 54, UiFactory.Light, new Vector2(0, 254), new Vector2(300, 80),
-            TextAnchor.MiddleCenter, UiFactory.Bottom);
+        ui.m_lastPart = UiKit.RoundButton("btnLastPart", page, layout.Previous, "buttonRoundAccent", "icon.previous");
+        ui.m_nextPart = UiKit.RoundButton("btnNextPart", page, layout.Next, "buttonRoundAccent", "icon.next");
+        ui.txtPack = UiKit.Label("txtPack", page, layout.Counter, "1/1", 54, Palette.Light);
+
+        Relayout.Keep(canvas.gameObject, shape =>
+        {
+            var l = PackUILayout.For(shape);
+            var s = l.BarScale;
+            l.Back.ApplyTo(Rect(ui.btnReturnToLevel));
+            TouchTarget.Keep(Rect(ui.btnReturnToLevel), shape, s);
+            Scale(ui.btnReturnToLevel, s);
+            l.Title.ApplyTo(ui.m_packTitle.rectTransform);
+            ui.m_packTitle.alignment = l.TitleAlignment;
+            l.Stars.ApplyTo(stars, s);
+            l.Crowns.ApplyTo(crowns, s);
+            l.Viewport.ApplyTo(viewport);
+            foreach (var part in new[] { ui.m_lastPart, ui.m_nextPart })
+            {
+                (part == ui.m_lastPart ? l.Previous : l.Next).ApplyTo(Rect(part));
+                TouchTarget.Keep(Rect(part), shape, s);
+                Scale(part, s);
+            }
+            l.Counter.ApplyTo(ui.txtPack.rectTransform, s);
+            ui.txtPack.alignment = l.CounterAlignment;
+            titleFit.scale = s;
+            titleFit.Fit();
+            for (var i = 0; i < strip.childCount; i++)
+            {
+                var group = strip.GetChild(i);
+                group.localScale = Vector3.One;
+                group.gameObject.GetRequiredComponent<PackContentAdaption>().Adaption();
+            }
+        });
         return ui;
     }
 
+    private static RectTransform Rect(Component c) => (RectTransform)c.transform;
+
+    /// <summary>Multiplies what the control was given (its touch growth) by the bar's scale.</summary>
+    private static void Scale(Component c, float s) => c.transform.localScale *= s;
+
     /// <summary>A dark chip with an icon and a count next to it.</summary>
-    private static Text Chip(Transform page, string name, string icon, Vector2 iconSize, Vector2 position)
+    private static RectTransform Chip(Transform page, string name, Place place, string icon, Place iconPlace, out Text count)
     {
-        var chip = UiFactory.Image(name, page, "panelDark", position, new Vector2(300, 96), UiFactory.Top);
-        UiFactory.SetBorderScale(chip, 1.6f);
-        chip.raycastTarget = false;
-        var image = UiFactory.Image("icon", chip.transform, icon, new Vector2(-86, 2), iconSize);
-        image.raycastTarget = false;
-        return UiFactory.Label("txt", chip.transform, "0/0", 44, UiFactory.Light, new Vector2(36, 2), new Vector2(180, 70));
+        var chip = UiKit.Image(name, page, place, "panelDark");
+        UiKit.BorderScale(chip, 1 / 1.6f);
+        UiKit.Image("icon", chip.transform, iconPlace, icon);
+        count = UiKit.Label("txt", chip.transform, PackUILayout.ChipCount, "0/0", 44, Palette.Light);
+        return chip.rectTransform;
     }
 }

@@ -9,14 +9,16 @@ using Slydo.Game.GameScene;
 namespace Slydo.Game.Menus;
 
 /// <summary>
-/// The main menu page and the two dialogs over it: settings (sound, help, privacy policy) and help (the help
-/// video). The play button continues where the player left off, moving on to the next pack in menu order
-/// once the current one has been played through.
+/// The main menu page and the dialogs over it: settings (sound, help, privacy policy, quit), help (the help
+/// video) and the quit question the back key asks. The play button continues where the player left off,
+/// moving on to the next pack in menu order once the current one has been played through.
 /// </summary>
 public sealed class SelectUI : Behaviour
 {
     /// <summary>The toast for the E key; its gaps are no-break spaces.</summary>
     public const string VideoNotAvailable = "Sorry,\u00A0video\u00A0is\u00A0not\u00A0yet\u00A0available";
+
+    public const string QuitQuestion = "Quit Slydo?";
 
     /// <summary>How long the help video keeps playing while its dialog slides out.</summary>
     public const float VideoStopDelay = 0.6f;
@@ -34,6 +36,17 @@ public sealed class SelectUI : Behaviour
     public Button m_helpCloseButton = null!;
     public RawImage rawImgHelpVideo = null!;
 
+    /// <summary>Settings: quit the game at once.</summary>
+    public Button m_setQuitButton = null!;
+
+    /// <summary>The quit dialog the back key opens on the main menu: QUIT (the default, Enter) and CANCEL (also the back key).</summary>
+    public GameObject transQuitMenu = null!;
+    public Button m_quitConfirmButton = null!;
+    public Button m_quitCancelButton = null!;
+
+    /// <summary>The quit dialog is open or opening.</summary>
+    public bool isQuitShow;
+
     public event m_changeUIEventHandler? changeUIEvent;
 
     private static AudioPlay Audio => AudioPlay.m_instance ?? throw new InvalidOperationException("the sound player does not exist");
@@ -43,6 +56,11 @@ public sealed class SelectUI : Behaviour
         InitMainMenu();
         InitSettingsMenu();
         InitHelpMenu();
+        InitQuitMenu();
+        FocusScope.Of(gameObject).firstSelected = m_playButton;
+        FocusScope.Of(transSettingsMenu).firstSelected = m_setSoundButton;
+        FocusScope.Of(transHelpMenu).firstSelected = m_helpCloseButton;
+        FocusScope.Of(transQuitMenu).firstSelected = m_quitConfirmButton;
     }
 
     private void InitMainMenu()
@@ -118,6 +136,11 @@ public sealed class SelectUI : Behaviour
             Audio.PlayTap();
             OpenPrivacyPolicy();
         });
+        m_setQuitButton.onClick.AddListener(() =>
+        {
+            Audio.PlayTap();
+            Request(UIName.SETTINGS_UI, UIName.EXIT);
+        });
         transSettingsMenu.SetActive(false);
     }
 
@@ -130,6 +153,30 @@ public sealed class SelectUI : Behaviour
         });
         VideoPlayerManager.instance?.SetTexture(rawImgHelpVideo);
         transHelpMenu.SetActive(false);
+    }
+
+    private void InitQuitMenu()
+    {
+        m_quitConfirmButton.onClick.AddListener(() =>
+        {
+            Audio.PlayTap();
+            Request(UIName.SELECT_UI, UIName.EXIT);
+        });
+        m_quitCancelButton.onClick.AddListener(() =>
+        {
+            Audio.PlayTap();
+            ShowQuitMenu(false);
+        });
+        transQuitMenu.SetActive(false);
+    }
+
+    /// <summary>Opens or closes the quit dialog over the main menu; the page on show stays the main menu.</summary>
+    public void ShowQuitMenu(bool isShow)
+    {
+        if (isQuitShow == isShow)
+            return;
+        isQuitShow = isShow;
+        AnimationManager.instance!.DialogShow(transQuitMenu, isShow, false, null);
     }
 
     public void ShowSettingsMenu(bool isShow) =>
@@ -160,6 +207,13 @@ public sealed class SelectUI : Behaviour
             return;
         switch (UISceneManager.m_nowUIName)
         {
+            // A desktop needs a way out: the back key on the main menu asks whether to quit, and answers the question with CANCEL.
+            case UIName.SELECT_UI when UISceneManager.instance!.AnimPlayAllow():
+                if (isQuitShow)
+                    m_quitCancelButton.onClick.Invoke();
+                else
+                    ShowQuitMenu(true);
+                break;
             case UIName.SETTINGS_UI when UISceneManager.instance!.AnimPlayAllow():
                 Request(UIName.SETTINGS_UI, UIName.SELECT_UI);
                 break;

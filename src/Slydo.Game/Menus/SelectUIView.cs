@@ -1,110 +1,141 @@
-using System.Numerics;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Art;
+using Slydo.Game.Ui;
 
 namespace Slydo.Game.Menus;
 
 /// <summary>
-/// Builds the main menu page: the game's name with the red car on its road at the top, the big PLAY button,
-/// LEVELS and SETTINGS below, the version at the bottom; and its settings and help dialogs.
+/// Builds the main menu page: the game's name with the red car on its road, the big PLAY button, LEVELS and
+/// SETTINGS, the version; its settings, help and quit dialogs; and lays them out again whenever the window
+/// changes shape.
 /// </summary>
 public static class SelectUIView
 {
     public static SelectUI Build(Transform canvas)
     {
-        var page = UiFactory.Stretch("SelectPage", canvas);
+        var shape = WindowShape.Current;
+        var layout = SelectUILayout.For(shape);
+        var page = UiKit.Stretch("SelectPage", canvas);
         var ui = page.gameObject.AddComponent<SelectUI>();
 
-        // One column, shrunk as a whole on screens wider than 9:16 so it still fits their height.
-        var content = UiFactory.Rect("content", page, UiFactory.Center, Vector2.Zero, new Vector2(1080, 1500));
-        content.gameObject.AddComponent<ScrollViewAdaption>();
-        BuildLogo(content);
+        var content = UiKit.Rect("content", page, layout.Column);
+        var logo = BuildLogo(content, layout);
 
-        ui.m_playButton = UiFactory.Button("btnPlay", content, "buttonGreen", new Vector2(0, 40), new Vector2(600, 200));
-        var playIcon = UiFactory.Icon(ui.m_playButton, "icon.play", new Vector2(-118, 8), 96);
-        playIcon.color = UiFactory.Light;
-        UiFactory.Title("caption", ui.m_playButton.transform, "PLAY", 96, UiFactory.Light, new Vector2(50, 8), new Vector2(400, 140),
-            Palette.GreenDark);
+        ui.m_playButton = UiKit.Button("btnPlay", content, layout.Play, "buttonGreen");
+        UiKit.Icon(ui.m_playButton, "icon.play", SelectUILayout.PlayIcon);
+        UiKit.Title("caption", ui.m_playButton.transform, SelectUILayout.PlayCaption, "PLAY", 96, Palette.Light, Palette.GreenDark);
         ui.m_playButton.gameObject.AddComponent<MainMenuPlayBtnAnim>();
 
-        ui.m_levelButton = UiFactory.PillButton("btnLevels", content, "buttonBlue", "LEVELS", "icon.levels",
-            new Vector2(0, -220), new Vector2(520, 140), 54, UiFactory.Ink);
-        ui.m_settingsButton = UiFactory.PillButton("btnSettings", content, "levelTile", "SETTINGS", "icon.settings",
-            new Vector2(0, -400), new Vector2(520, 140), 54, UiFactory.Light);
+        ui.m_levelButton = UiKit.PillButton("btnLevels", content, layout.Levels, "buttonBlue", "LEVELS", 54, Palette.Ink, "icon.levels");
+        ui.m_settingsButton = UiKit.PillButton("btnSettings", content, layout.Settings, "levelTile", "SETTINGS", 54, Palette.Light,
+            "icon.settings");
 
         var version = typeof(SelectUIView).Assembly.GetName().Version;
         var versionText = version is null ? "Slydo" : $"Slydo {version.Major}.{version.Minor}";
-        UiFactory.Label("txtVersion", page, versionText + "  ·  a sliding-car puzzle", 32, UiFactory.Light.WithAlpha(0.5f),
-            new Vector2(0, 200), new Vector2(900, 50), TextAnchor.MiddleCenter, UiFactory.Bottom);
+        var footer = UiKit.Label("txtVersion", page, layout.Version, versionText + "  ·  a sliding-car puzzle", 32,
+            Palette.Light.WithAlpha(0.5f)).rectTransform;
 
-        ui.transSettingsMenu = BuildSettings(page, ui);
-        ui.transHelpMenu = BuildHelp(page, ui);
+        var dialogs = layout.Dialogs;
+        var settings = BuildSettings(page, ui, dialogs);
+        var help = BuildHelp(page, ui, dialogs);
+        var quit = BuildQuit(page, ui, dialogs);
+
+        Relayout.Keep(canvas.gameObject, s =>
+        {
+            var l = SelectUILayout.For(s);
+            l.Column.ApplyTo(content, l.ColumnScale);
+            l.Logo.ApplyTo(logo, l.LogoScale);
+            l.Play.ApplyTo(Rect(ui.m_playButton));
+            l.Levels.ApplyTo(Rect(ui.m_levelButton));
+            l.Settings.ApplyTo(Rect(ui.m_settingsButton));
+            footer.SetParent(l.VersionInLogo ? logo : page, false);
+            l.Version.ApplyTo(footer);
+            var d = l.Dialogs;
+            d.SettingsPanel.ApplyTo(settings.panel, d.SettingsScale);
+            d.SettingsTitle.ApplyTo(settings.title.rectTransform);
+            ShrinkToFit.On(settings.title).Fit();
+            d.SettingsClose.ApplyTo(Rect(ui.m_setCloseButton));
+            d.QuitPanel.ApplyTo(quit, d.QuitScale);
+            d.HelpPanel.ApplyTo(help.panel, d.HelpScale);
+            d.HelpTitle.ApplyTo(help.title.rectTransform);
+            ShrinkToFit.On(help.title).Fit();
+            d.HelpClose.ApplyTo(Rect(ui.m_helpCloseButton));
+            d.VideoFrame.ApplyTo(help.frame);
+            d.HelpText.ApplyTo(help.text);
+            TouchTarget.Keep(Rect(ui.m_setCloseButton), s, d.SettingsScale);
+            TouchTarget.Keep(Rect(ui.m_helpCloseButton), s, d.HelpScale);
+            var pills = new[] { ui.m_setSoundButton, ui.m_setHelpButton, ui.m_setPrivacyButton, ui.m_setQuitButton };
+            for (var i = 0; i < pills.Length; i++)
+            {
+                d.SettingsButtons[i].ApplyTo(Rect(pills[i]));
+                TouchTarget.Keep(Rect(pills[i]), s, d.SettingsScale);
+            }
+        });
         return ui;
     }
 
-    private static void BuildLogo(Transform content)
+    private static RectTransform Rect(Component c) => (RectTransform)c.transform;
+
+    private static RectTransform BuildLogo(Transform content, SelectUILayout layout)
     {
-        var logo = UiFactory.Rect("logo", content, UiFactory.Center, new Vector2(0, 540), new Vector2(900, 560));
-        var glow = UiFactory.Image("imgGlow", logo, "glow", new Vector2(0, 120), new Vector2(620, 620));
-        glow.color = Color.White.WithAlpha(0.2f);
-        glow.raycastTarget = false;
-        var beam = UiFactory.Image("imgBeam", logo, "lowBeam", new Vector2(230, 120), new Vector2(260, 130));
-        beam.raycastTarget = false;
-        var car = UiFactory.Image("imgCar", logo, "targetCar", new Vector2(-40, 120), new Vector2(300, 150));
-        car.raycastTarget = false;
-        UiFactory.Title("txtName", logo, "Slydo", 190, UiFactory.Light, new Vector2(0, -70), new Vector2(900, 260), Palette.Ink);
-        var tagline = UiFactory.Label("txtTagline", logo, "Slide the cars. Free the red one.", 44, UiFactory.Light.WithAlpha(0.75f),
-            new Vector2(0, -200), new Vector2(900, 60));
-        tagline.raycastTarget = false;
+        var logo = UiKit.Rect("logo", content, layout.Logo);
+        UiKit.Image("imgGlow", logo, SelectUILayout.Glow, "glow", Color.White.WithAlpha(0.2f));
+        UiKit.Image("imgBeam", logo, SelectUILayout.Beam, "lowBeam");
+        UiKit.Image("imgCar", logo, SelectUILayout.Car, "targetCar");
+        UiKit.Title("txtName", logo, SelectUILayout.Name, "Slydo", 190, Palette.Light, Palette.Ink);
+        UiKit.Label("txtTagline", logo, SelectUILayout.Tagline, "Slide the cars. Free the red one.", 44, Palette.Light.WithAlpha(0.75f));
+        return logo;
     }
 
-    private static GameObject BuildSettings(Transform page, SelectUI ui)
+    private static (RectTransform panel, Text title) BuildSettings(Transform page, SelectUI ui, MenuDialogLayout layout)
     {
-        var (dialog, panel) = Dialog(page, "SettingsMenu", new Vector2(860, 820));
-        UiFactory.Title("txtTitle", panel, "SETTINGS", 76, UiFactory.Ink, new Vector2(0, 280), new Vector2(700, 100));
-        ui.m_setCloseButton = UiFactory.RoundButton("btnClose", panel, "icon.close", new Vector2(330, 300), 112);
+        var (dialog, panel) = UiKit.Dialog("SettingsMenu", page, layout.SettingsPanel);
+        var title = UiKit.Title("txtTitle", panel, layout.SettingsTitle, "SETTINGS", 76, Palette.Ink);
+        ShrinkToFit.On(title);
+        ui.m_setCloseButton = UiKit.RoundButton("btnClose", panel, layout.SettingsClose, "buttonRound", "icon.close");
 
-        ui.m_setSoundButton = UiFactory.PillButton("btnSound", panel, "buttonBlue", "SOUND", "icon.sound",
-            new Vector2(0, 110), new Vector2(640, 140), 52, UiFactory.Ink);
-        var soundIcon = ui.m_setSoundButton.transform.Find("icon")!.gameObject.GetRequiredComponent<Image>();
-        var bar = UiFactory.Image("imgSoundBar", ui.m_setSoundButton.transform, "icon.soundOff",
-            soundIcon.rectTransform.anchoredPosition, soundIcon.rectTransform.sizeDelta);
-        bar.raycastTarget = false;
-        ui.imgSoundBar = bar;
+        var places = layout.SettingsButtons;
+        ui.m_setSoundButton = UiKit.PillButton("btnSound", panel, places[0], "buttonBlue", "SOUND", 52, Palette.Ink, "icon.sound");
+        var soundIcon = UiKit.IconOf(ui.m_setSoundButton).rectTransform;
+        ui.imgSoundBar = UiKit.Image("imgSoundBar", ui.m_setSoundButton.transform,
+            Place.Centre(soundIcon.anchoredPosition, soundIcon.sizeDelta), "icon.soundOff");
 
-        ui.m_setHelpButton = UiFactory.PillButton("btnHelp", panel, "buttonBlue", "HOW TO PLAY", "icon.help",
-            new Vector2(0, -60), new Vector2(640, 140), 52, UiFactory.Ink);
-        ui.m_setPrivacyButton = UiFactory.PillButton("btnPrivacy", panel, "buttonBlue", "PRIVACY POLICY", "icon.privacy",
-            new Vector2(0, -230), new Vector2(640, 140), 52, UiFactory.Ink);
-        return dialog;
+        ui.m_setHelpButton = UiKit.PillButton("btnHelp", panel, places[1], "buttonBlue", "HOW TO PLAY", 52, Palette.Ink, "icon.help");
+        ui.m_setPrivacyButton = UiKit.PillButton("btnPrivacy", panel, places[2], "buttonBlue", "PRIVACY POLICY", 52, Palette.Ink, "icon.privacy");
+        ui.m_setQuitButton = UiKit.PillButton("btnQuit", panel, places[3], "buttonRed", "QUIT", 52, Palette.Light, "icon.close");
+        ui.transSettingsMenu = dialog;
+        return (panel, title);
     }
 
-    private static GameObject BuildHelp(Transform page, SelectUI ui)
+    private static (RectTransform panel, Text title, RectTransform frame, RectTransform text) BuildHelp(Transform page, SelectUI ui,
+        MenuDialogLayout layout)
     {
-        var (dialog, panel) = Dialog(page, "HelpMenu", new Vector2(900, 1160));
-        UiFactory.Title("txtTitle", panel, "HOW TO PLAY", 68, UiFactory.Ink, new Vector2(0, 460), new Vector2(640, 100));
-        ui.m_helpCloseButton = UiFactory.RoundButton("btnClose", panel, "icon.close", new Vector2(350, 480), 112);
+        var (dialog, panel) = UiKit.Dialog("HelpMenu", page, layout.HelpPanel);
+        var title = UiKit.Title("txtTitle", panel, layout.HelpTitle, "HOW TO PLAY", 68, Palette.Ink);
+        ShrinkToFit.On(title);
+        ui.m_helpCloseButton = UiKit.RoundButton("btnClose", panel, layout.HelpClose, "buttonRound", "icon.close");
 
-        var frame = UiFactory.Image("imgVideoFrame", panel, "miniBoard", new Vector2(0, 50), new Vector2(736, 736));
-        frame.raycastTarget = false;
-        var video = UiFactory.Rect("rawImgHelpVideo", frame.transform, UiFactory.Center, Vector2.Zero, new Vector2(704, 704))
-            .gameObject.AddComponent<RawImage>();
-        video.raycastTarget = false;
-        ui.rawImgHelpVideo = video;
+        var frame = UiKit.Image("imgVideoFrame", panel, layout.VideoFrame, "miniBoard");
+        ui.rawImgHelpVideo = UiKit.Rect("rawImgHelpVideo", frame.transform, MenuDialogLayout.Video).gameObject.AddComponent<RawImage>();
+        ui.rawImgHelpVideo.raycastTarget = false;
 
-        UiFactory.Label("txtHint", panel, "Slide the cars along their lanes.\nClear the row and drive the red car out.", 40,
-            UiFactory.Ink, new Vector2(0, -420), new Vector2(800, 120));
-        return dialog;
+        var text = UiKit.Label("txtHint", panel, layout.HelpText, "Slide the cars along their lanes.\nClear the row and drive the red car out.", 40,
+            Palette.Ink);
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        ui.transHelpMenu = dialog;
+        return (panel, title, frame.rectTransform, text.rectTransform);
     }
 
-    /// <summary>A dialog as the transitions expect it: the dimming image "imgBlack" first, the panel second.</summary>
-    private static (GameObject dialog, Transform panel) Dialog(Transform page, string name, Vector2 size)
+    /// <summary>"Quit Slydo?" with CANCEL and QUIT; QUIT is the button Enter presses.</summary>
+    private static RectTransform BuildQuit(Transform page, SelectUI ui, MenuDialogLayout layout)
     {
-        var dialog = UiFactory.Stretch(name, page);
-        UiFactory.Fill("imgBlack", dialog, "white", Color.Black.WithAlpha(AnimationManager.DimAlpha));
-        var panel = UiFactory.Image("panel", dialog, "panel", Vector2.Zero, size);
-        return (dialog.gameObject, panel.transform);
+        var (dialog, panel) = UiKit.Dialog("QuitMenu", page, layout.QuitPanel);
+        UiKit.Title("txtTitle", panel, MenuDialogLayout.QuitTitle, SelectUI.QuitQuestion, 76, Palette.Ink);
+        ui.m_quitCancelButton = UiKit.PillButton("btnCancel", panel, MenuDialogLayout.QuitCancel, "buttonBlue", "CANCEL", 52, Palette.Ink);
+        ui.m_quitConfirmButton = UiKit.PillButton("btnQuit", panel, MenuDialogLayout.QuitConfirm, "buttonRed", "QUIT", 52, Palette.Light);
+        ui.transQuitMenu = dialog;
+        return panel;
     }
 }

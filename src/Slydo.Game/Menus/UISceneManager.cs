@@ -1,4 +1,5 @@
 using System.Collections;
+using Slydo.Core.App;
 using Slydo.Engine.Animations;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.Scenes;
@@ -36,6 +37,12 @@ public sealed class UISceneManager : Behaviour
 
     /// <summary>The page on show; outlives the scene and names the page the menu scene opens on.</summary>
     public static UIName m_nowUIName = UIName.SELECT_UI;
+
+    static UISceneManager() => StaticState.Register(() =>
+    {
+        instance = null;
+        m_nowUIName = UIName.SELECT_UI;
+    });
 
     /// <summary>When the back-key gate last let a press through.</summary>
     public float time;

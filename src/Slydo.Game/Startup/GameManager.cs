@@ -28,6 +28,8 @@ public sealed class GameManager : Behaviour
 
     public static GameManager? instance;
 
+    static GameManager() => StaticState.Register(() => instance = null);
+
     public GameObject m_DispatchHelp = null!;
     public VideoPlayerManager vpManager = null!;
     public AsyncOperation? async;
@@ -67,6 +69,12 @@ public sealed class GameManager : Behaviour
             End($"the level resource could not be read: {e.Message}", MissingLevelsExitCode);
             yield break;
         }
+        catch (LevelResourceException e)
+        {
+            // Before the tutorial state or anything else is stored: a run on bad levels leaves no trace.
+            End(e.Message, LevelResourceException.ExitCode);
+            yield break;
+        }
         GuidanceManager.Init();
         vpManager.Init();
         if (GuidanceManager.IsGuideMode())
@@ -90,9 +98,9 @@ public sealed class GameManager : Behaviour
             GameData.m_instance = LoadCatalogue();
             AnalyticsManager.Init();
         }
-        catch (LevelRecordException e)
+        catch (LevelResourceException e)
         {
-            MainThreadQueue.Enqueue(() => End(e.Message, LevelRecordException.ExitCode));
+            MainThreadQueue.Enqueue(() => End(e.Message, LevelResourceException.ExitCode));
             return;
         }
         catch (Exception e)
@@ -105,7 +113,8 @@ public sealed class GameManager : Behaviour
 
     /// <summary>
     /// The catalogue for this run. Saved progress that cannot be taken over is kept aside and the game starts
-    /// from the shipped levels; a malformed level resource is not recoverable and goes up.
+    /// from the shipped levels; a level resource the game cannot play is not recoverable, goes up, and never
+    /// touches the save file.
     /// </summary>
     private static GameData LoadCatalogue()
     {
@@ -113,7 +122,7 @@ public sealed class GameManager : Behaviour
         {
             return DataSaveAndLoad.LoadGameData();
         }
-        catch (Exception e) when (e is not LevelRecordException)
+        catch (Exception e) when (e is not LevelResourceException)
         {
             var save = DataSaveAndLoad.m_assetNameToSave;
             var aside = File.Exists(save) ? FileQuarantine.MoveAside(save) : null;

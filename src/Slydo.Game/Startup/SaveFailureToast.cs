@@ -1,7 +1,5 @@
 using Slydo.Core.Catalogue;
 using Slydo.Engine.Runtime;
-using Slydo.Game.GameScene;
-using Slydo.Game.Menus;
 
 namespace Slydo.Game.Startup;
 
@@ -13,14 +11,6 @@ public static class SaveFailureToast
 {
     public const string Text = "Progress could not be saved";
 
-    public static void Install(GameEngine engine) => DataSaveAndLoad.SaveFailed = () => engine.MainQueue.Add(Show);
-
-    private static void Show()
-    {
-        // Saves start in the game scene, but the player may have gone back to the menus before one fails.
-        if (GameMainSceneManager.instance is { IsAlive: true } game)
-            game.tipsManager.ShowTips(Text);
-        else if (UISceneManager.instance is { IsAlive: true } menus)
-            menus.ShowTips(Text);
-    }
+    // Saves start in the game scene, but the player may have gone back to the menus before one fails.
+    public static void Install(GameEngine engine) => DataSaveAndLoad.SaveFailed = () => engine.MainQueue.Add(() => SceneToast.Show(Text));
 }

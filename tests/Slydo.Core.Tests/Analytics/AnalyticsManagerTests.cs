@@ -1,5 +1,4 @@
 using Slydo.Core.Analytics;
-using Slydo.Core.App;
 using Slydo.Core.Catalogue;
 using Slydo.Core.Tests.Support;
 using Slydo.TestSupport;
@@ -85,7 +84,7 @@ public sealed class AnalyticsManagerTests : IDisposable
     [MemberData(nameof(PlainEvents))]
     public void Other_events_carry_their_one_text_or_nothing(Action send, string name, string? key, string? value)
     {
-        AppEnvironment.ScreenSize = () => (1080, 2340);
+        _env.ScreenSize = () => (1080, 2340);
         _gd.NowPack = PackType.VeryHard;
 
         send();

@@ -5,9 +5,13 @@ namespace Slydo.Core.Tests.Analytics;
 
 public sealed class JsonLinesAnalyticsSinkTests : IDisposable
 {
+    /// <summary>A clock stopped at <paramref name="now"/> in a local zone of its own, 5:45 ahead of UTC, whatever the process's zone.</summary>
     private sealed class FixedTime(DateTimeOffset now) : TimeProvider
     {
-        public override DateTimeOffset GetUtcNow() => now;
+        public override DateTimeOffset GetUtcNow() => now.ToUniversalTime();
+
+        public override TimeZoneInfo LocalTimeZone { get; } =
+            TimeZoneInfo.CreateCustomTimeZone("Slydo test zone", new TimeSpan(5, 45, 0), "Slydo test zone", "Slydo test zone");
     }
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "slydo-analytics-" + Guid.NewGuid().ToString("N"));
@@ -24,7 +28,9 @@ public sealed class JsonLinesAnalyticsSinkTests : IDisposable
     public void Each_event_is_one_json_line_with_its_parameters_and_utc_time()
     {
         var time = new DateTimeOffset(2025, 3, 4, 7, 6, 7, 89, TimeSpan.FromHours(2));
-        var sink = new JsonLinesAnalyticsSink(FilePath, new FixedTime(time));
+        var clock = new FixedTime(time);
+        Assert.Equal(new DateTime(2025, 3, 4, 10, 51, 7, 89), clock.GetLocalNow().DateTime);
+        var sink = new JsonLinesAnalyticsSink(FilePath, clock, _ => { });
 
         sink.LogEvent("LevelStart", new Dictionary<string, string> { ["group2"] = "C-1" });
         sink.LogEvent("RewardAdsShow", null);
@@ -42,7 +48,7 @@ public sealed class JsonLinesAnalyticsSinkTests : IDisposable
     [Fact]
     public void Events_from_many_threads_never_share_a_line()
     {
-        var sink = new JsonLinesAnalyticsSink(FilePath);
+        var sink = new JsonLinesAnalyticsSink(FilePath, TimeProvider.System, _ => { });
 
         Parallel.For(0, 400, i => sink.LogEvent("E", new Dictionary<string, string> { ["i"] = i.ToString() }));
 

@@ -94,7 +94,7 @@ public sealed class EventChannelTests : IDisposable
         GuidanceEndEvent.Register(A);
         Pinged.Register(B);
 
-        AppEnvironment.ResetModelState();
+        StaticState.Reset();
 
         Assert.Equal(0, GuidanceEndEvent.Count);
         Assert.Equal(0, Pinged.Count);

@@ -28,7 +28,7 @@ public sealed class GuidanceManagerTests : IDisposable
 
         Assert.True(GuidanceManager.IsGuideMode());
         Assert.Equal(GuideType.None, GuidanceManager._guideTpye);
-        Assert.Equal(1, new FileSettingsStore(_env.SettingsPath).GetInt(SettingKeys.FirstEnter));
+        Assert.Equal(1, new FileSettingsStore(_env.SettingsPath, _env.LogError).GetInt(SettingKeys.FirstEnter));
 
         _env.Restart();
         GuidanceManager.Init();
@@ -39,8 +39,8 @@ public sealed class GuidanceManagerTests : IDisposable
     [Fact]
     public void Entering_the_first_start_stage_points_play_at_level_1_of_New()
     {
-        AppEnvironment.Settings.SetInt(SettingKeys.Pack, (int)PackType.Hard);
-        AppEnvironment.Settings.SetInt(SettingKeys.Level, 4);
+        _env.Settings.SetInt(SettingKeys.Pack, (int)PackType.Hard);
+        _env.Settings.SetInt(SettingKeys.Level, 4);
         var gd = _env.Start();
         _env.ClickTypes.Clear();
 
@@ -50,14 +50,14 @@ public sealed class GuidanceManagerTests : IDisposable
         Assert.Equal(PackType.New, gd.NowPack);
         Assert.Equal(1, gd.NowLevel);
         Assert.Equal([PackType.New], _env.ClickTypes);
-        Assert.Equal((int)PackType.New, AppEnvironment.Settings.GetInt(SettingKeys.Pack));
-        Assert.Equal(1, AppEnvironment.Settings.GetInt(SettingKeys.Level));
+        Assert.Equal((int)PackType.New, _env.Settings.GetInt(SettingKeys.Pack));
+        Assert.Equal(1, _env.Settings.GetInt(SettingKeys.Level));
     }
 
     [Fact]
     public void Other_stages_leave_the_current_level_alone()
     {
-        AppEnvironment.Settings.SetInt(SettingKeys.Pack, (int)PackType.Hard);
+        _env.Settings.SetInt(SettingKeys.Pack, (int)PackType.Hard);
         var gd = _env.Start();
 
         GuidanceManager.EnterGuideMode(GuideType.Home);

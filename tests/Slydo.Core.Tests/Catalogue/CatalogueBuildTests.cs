@@ -1,4 +1,3 @@
-using Slydo.Core.App;
 using Slydo.Core.Catalogue;
 using Slydo.Core.Puzzle;
 using Slydo.Core.Tests.Support;
@@ -55,6 +54,12 @@ public sealed class CatalogueBuildTests : IDisposable
     [InlineData("8;6;1;0;0", 3)]
     [InlineData("8;6;1;0;0;7;1,2,1,1,2;", 3)]
     [InlineData("1;6;1;0;0;7;1,2,1,1", 3)]
+    [InlineData("1;46341;1;0;0;7;1,2,1,1,2", 3)]
+    [InlineData("1;6;1;0;0;7;1,2,1,1,2;3,0,0,0,2147483647", 3)]
+    [InlineData("1;6;1;0;0;7;1,2,1,1,2;2,1,0,0,2", 3)]
+    [InlineData("1;6;1;0;0;7;1,2,1,1,2;3,0,1,1,2", 3)]
+    [InlineData("1;6;1;0;0;7;1,2,0,1,2", 3)]
+    [InlineData("1;6;1;0;0;7", 3)]
     public void A_malformed_record_is_reported_with_its_line_number(string bad, int line)
     {
         var resource = $"8;6;1;0;0;7;1,2,1,1,2\n\n{bad}\n1;6;2;0;-1;9;0,2,1,1,2\n";
@@ -64,6 +69,20 @@ public sealed class CatalogueBuildTests : IDisposable
         Assert.Equal(line, e.LineNumber);
         Assert.Equal(bad, e.Record);
         Assert.Contains($"line {line}", e.Message);
+    }
+
+    [Theory]
+    [InlineData("", "no levels in slydo.txt")]
+    [InlineData("\n\r\n   \n", "no levels in slydo.txt")]
+    [InlineData("levels\nnone\n", "no levels in slydo.txt")]
+    [InlineData("8;6;1;0;0;7;1,2,1,1,2\n8;6;2;0;-1;7;1,2,1,1,2;2,0,0,0,3\n", "malformed level record at line 2: cars 0 and 1 overlap at (2,2): \"8;6;2;0;-1;7;1,2,1,1,2;2,0,0,0,3\"")]
+    public void The_resource_is_checked_when_it_is_loaded(string resource, string message)
+    {
+        _env.Resource = resource;
+
+        var e = Assert.ThrowsAny<LevelResourceException>(DataSaveAndLoad.DataPathInit);
+
+        Assert.Equal(message, e.Message);
     }
 
     [Theory]
@@ -141,9 +160,9 @@ public sealed class CatalogueBuildTests : IDisposable
     {
         set(new GameData());
 
-        var reread = new FileSettingsStore(_env.SettingsPath);
+        var reread = new FileSettingsStore(_env.SettingsPath, _env.LogError);
         Assert.True(reread.HasKey(key));
         Assert.Equal(value, reread.GetInt(key));
-        Assert.Equal(value, AppEnvironment.Settings.GetInt(key));
+        Assert.Equal(value, _env.Settings.GetInt(key));
     }
 }

@@ -1,4 +1,3 @@
-using Slydo.Core.App;
 using Slydo.Core.Catalogue;
 using Slydo.Core.Tests.Support;
 using Slydo.TestSupport;
@@ -27,7 +26,7 @@ public sealed class LoadParamsTests : IDisposable
         Assert.False(gd.IsEvaluate);
         Assert.Equal([true], _env.SoundSwitch);
         Assert.Equal([PackType.New], _env.ClickTypes);
-        var stored = new FileSettingsStore(_env.SettingsPath);
+        var stored = new FileSettingsStore(_env.SettingsPath, _env.LogError);
         foreach (var key in new[] { SettingKeys.Pack, SettingKeys.Level, SettingKeys.PassCount, SettingKeys.IsRate, SettingKeys.IsEvaluate, SettingKeys.IsSoundOn })
             Assert.True(stored.HasKey(key), key);
     }
@@ -41,12 +40,12 @@ public sealed class LoadParamsTests : IDisposable
     public void The_sound_is_on_unless_a_stored_value_other_than_1_says_otherwise(int? stored, bool isOn)
     {
         if (stored is { } value)
-            AppEnvironment.Settings.SetInt(SettingKeys.IsSoundOn, value);
+            _env.Settings.SetInt(SettingKeys.IsSoundOn, value);
 
         _env.Start();
 
         Assert.Equal([isOn], _env.SoundSwitch);
-        Assert.Equal(isOn ? 1 : 0, AppEnvironment.Settings.GetInt(SettingKeys.IsSoundOn));
+        Assert.Equal(isOn ? 1 : 0, _env.Settings.GetInt(SettingKeys.IsSoundOn));
     }
 
     [Theory]
@@ -58,12 +57,12 @@ public sealed class LoadParamsTests : IDisposable
     [InlineData(SettingKeys.IsRate, 0, false)]
     public void Flags_read_their_odd_values_as_the_setter_would_not_write_them(string key, int stored, bool expected)
     {
-        AppEnvironment.Settings.SetInt(key, stored);
+        _env.Settings.SetInt(key, stored);
 
         var gd = _env.Start();
 
         Assert.Equal(expected, key == SettingKeys.IsRate ? gd.IsRate : gd.IsEvaluate);
-        Assert.Equal(expected ? 1 : 0, AppEnvironment.Settings.GetInt(key));
+        Assert.Equal(expected ? 1 : 0, _env.Settings.GetInt(key));
     }
 
     [Theory]
@@ -78,16 +77,16 @@ public sealed class LoadParamsTests : IDisposable
     [InlineData(8, 5, PackType.Exercise, 1)]
     public void Stored_pack_and_level_are_brought_into_the_catalogue(int storedPack, int storedLevel, PackType pack, int level)
     {
-        AppEnvironment.Settings.SetInt(SettingKeys.Pack, storedPack);
-        AppEnvironment.Settings.SetInt(SettingKeys.Level, storedLevel);
+        _env.Settings.SetInt(SettingKeys.Pack, storedPack);
+        _env.Settings.SetInt(SettingKeys.Level, storedLevel);
 
         var gd = _env.Start();
 
         Assert.Equal(pack, gd.NowPack);
         Assert.Equal(level, gd.NowLevel);
         Assert.Equal([pack], _env.ClickTypes);
-        Assert.Equal((int)pack, AppEnvironment.Settings.GetInt(SettingKeys.Pack));
-        Assert.Equal(level, AppEnvironment.Settings.GetInt(SettingKeys.Level));
+        Assert.Equal((int)pack, _env.Settings.GetInt(SettingKeys.Pack));
+        Assert.Equal(level, _env.Settings.GetInt(SettingKeys.Level));
         Assert.Equal(storedPack != (int)pack || storedLevel != level, _env.DebugLines.Any(l => l.StartsWith("stored ")));
     }
 
@@ -100,7 +99,7 @@ public sealed class LoadParamsTests : IDisposable
         gd.PassCount = 23;
         gd.IsRate = true;
         gd.IsEvaluate = true;
-        AppEnvironment.SetIsSoundOn(false);
+        _env.Environment.SetIsSoundOn(false);
 
         _env.Restart();
         _env.SoundSwitch.Clear();

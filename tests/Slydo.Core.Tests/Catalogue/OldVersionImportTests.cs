@@ -14,11 +14,11 @@ public sealed class OldVersionImportTests : IDisposable
     public OldVersionImportTests()
     {
         _env.Resource = TestLevels.Resource(GameData.AllPacks.Select(p => (p, 4)).ToArray());
-        AppEnvironment.OldDataFilePath = Path.Combine(_env.Folder, "filesgame.dat");
-        AppEnvironment.CreateOldVersionReader = () =>
+        _env.OldDataFilePath = Path.Combine(_env.Folder, "filesgame.dat");
+        _env.CreateOldVersionReader = () =>
         {
             _readersMade++;
-            return new TextFileOldVersionReader();
+            return new TextFileOldVersionReader(_env.LogError);
         };
     }
 
@@ -26,7 +26,7 @@ public sealed class OldVersionImportTests : IDisposable
 
     private GameData Import(string oldFile)
     {
-        File.WriteAllText(AppEnvironment.OldDataFilePath, oldFile);
+        File.WriteAllText(_env.OldDataFilePath, oldFile);
         return _env.Start();
     }
 
@@ -42,7 +42,7 @@ public sealed class OldVersionImportTests : IDisposable
         Assert.Equal(3, DataSaveAndLoad.oldVersionPassCount);
         Assert.False(gd.IsEvaluate);
         Assert.Equal([true], _env.SoundSwitch);
-        Assert.Equal(1, AppEnvironment.Settings.GetInt(SettingKeys.IsSoundOn));
+        Assert.Equal(1, _env.Settings.GetInt(SettingKeys.IsSoundOn));
         Assert.All(gd.VeryEasyPack.Skip(1), m => Assert.True(m.isLock));
     }
 
@@ -99,18 +99,18 @@ public sealed class OldVersionImportTests : IDisposable
     [Fact]
     public void The_import_turns_the_sound_on_whatever_was_stored()
     {
-        AppEnvironment.Settings.SetInt(SettingKeys.IsSoundOn, 0);
+        AppEnvironment.Current.Settings.SetInt(SettingKeys.IsSoundOn, 0);
 
         Import("1,0,0,0,0,0,0\n12\n");
 
         Assert.Equal([true], _env.SoundSwitch);
-        Assert.Equal(1, AppEnvironment.Settings.GetInt(SettingKeys.IsSoundOn));
+        Assert.Equal(1, AppEnvironment.Current.Settings.GetInt(SettingKeys.IsSoundOn));
     }
 
     [Fact]
     public void The_old_file_is_read_with_the_catalogue_not_when_the_paths_are_set()
     {
-        File.WriteAllText(AppEnvironment.OldDataFilePath, "1,0,0,0,0,0,0\n12\n");
+        File.WriteAllText(_env.OldDataFilePath, "1,0,0,0,0,0,0\n12\n");
 
         DataSaveAndLoad.DataPathInit();
         Assert.Equal(0, _readersMade);
@@ -130,16 +130,16 @@ public sealed class OldVersionImportTests : IDisposable
     {
         var gd = Import(OldFileOfSize(size));
 
-        Assert.Equal(size, new FileInfo(AppEnvironment.OldDataFilePath).Length);
+        Assert.Equal(size, new FileInfo(_env.OldDataFilePath).Length);
         Assert.Equal(finished, gd.BeginnerPackFinish);
-        Assert.Equal(finished == 0, _env.ErrorLines.Any(l => l.Contains(AppEnvironment.OldDataFilePath, StringComparison.Ordinal)));
+        Assert.Equal(finished == 0, _env.ErrorLines.Any(l => l.Contains(_env.OldDataFilePath, StringComparison.Ordinal)));
     }
 
     [SkippableFact]
     public void An_old_file_that_is_a_named_pipe_is_not_opened()
     {
         Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "named pipes are a Unix thing");
-        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", AppEnvironment.OldDataFilePath))
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", _env.OldDataFilePath))
             mkfifo.WaitForExit();
 
         var start = Task.Run(_env.Start);
@@ -151,7 +151,7 @@ public sealed class OldVersionImportTests : IDisposable
         {
             // Lets a reader stuck on the pipe go, so that a failing run ends.
             if (!start.IsCompleted)
-                using (new FileStream(AppEnvironment.OldDataFilePath, FileMode.Open, FileAccess.Write)) { }
+                using (new FileStream(_env.OldDataFilePath, FileMode.Open, FileAccess.Write)) { }
         }
         Assert.All(GameData.AllPacks, p => Assert.Equal(0, start.Result.GetPackFinish(p)));
     }
@@ -160,7 +160,7 @@ public sealed class OldVersionImportTests : IDisposable
     public void An_old_file_that_is_an_endless_device_is_not_read()
     {
         Skip.IfNot(File.Exists("/dev/urandom"), "no /dev/urandom on this system");
-        AppEnvironment.OldDataFilePath = "/dev/urandom";
+        _env.OldDataFilePath = "/dev/urandom";
 
         var start = Task.Run(_env.Start);
 
@@ -200,7 +200,7 @@ public sealed class OldVersionImportTests : IDisposable
     [Fact]
     public void On_the_desktop_the_default_path_does_not_exist_so_nothing_is_imported()
     {
-        AppEnvironment.OldDataFilePath = AppEnvironment.DefaultOldDataFile;
+        _env.OldDataFilePath = AppEnvironment.DefaultOldDataFile;
 
         var gd = _env.Start();
 
@@ -213,7 +213,7 @@ public sealed class OldVersionImportTests : IDisposable
     [Fact]
     public void A_failing_reader_leaves_a_catalogue_without_old_progress()
     {
-        AppEnvironment.CreateOldVersionReader = () => throw new InvalidOperationException("reader broke");
+        _env.CreateOldVersionReader = () => throw new InvalidOperationException("reader broke");
 
         var gd = Import("3,0,0,0,0,0,0\n12,15,9\n");
 
@@ -226,7 +226,7 @@ public sealed class OldVersionImportTests : IDisposable
     {
         var path = Path.Combine(_env.Folder, "old.dat");
         File.WriteAllText(path, "3, 0,2\r\n12,15,9\r\n\r\n7,8\r\n");
-        var reader = new TextFileOldVersionReader();
+        var reader = new TextFileOldVersionReader(_env.LogError);
 
         Assert.True(reader.OpenFromFile(path));
 

@@ -134,7 +134,7 @@ public sealed class PacksTests : IDisposable
 
         Assert.Equal(pack, loaded.NowPack);
         Assert.Equal(2, loaded.NowLevel);
-        Assert.Equal(Packs.Of(pack).StoredValue, AppEnvironment.Settings.GetInt(SettingKeys.Pack));
+        Assert.Equal(Packs.Of(pack).StoredValue, AppEnvironment.Current.Settings.GetInt(SettingKeys.Pack));
         Assert.Equal(2, loaded.GetPackCount(pack));
         Assert.Equal(1, loaded.GetPackFinish(pack));
         Assert.Equal(9, loaded.GetPack(pack)[0].record);

@@ -146,6 +146,32 @@ public sealed class LevelPlayTests
         Assert.True(play.PickUp(4));
     }
 
+    public static TheoryData<int, int, bool, string> Slides => new()
+    {
+        // car of the drag level, cells, whether it can go there, why
+        { 3, 0, true, "staying put" },
+        { 3, 2, true, "two free cells to the right" },
+        { 3, -2, true, "two free cells to the left" },
+        { 3, 3, false, "past the right wall" },
+        { 3, -3, false, "past the left wall" },
+        { 2, 3, true, "three free cells to the right" },
+        { 4, -2, true, "two free cells up" },
+        { 4, 3, false, "past the bottom wall" },
+        { 1, -2, false, "past the top wall" },
+        { 1, 3, true, "three free cells down" },
+        { 0, 2, true, "the red car up to its neighbour" },
+        { 0, 3, false, "the red car into its neighbour" },
+        { 0, -1, false, "the red car past the left wall" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slides))]
+    public void A_car_can_slide_over_free_cells_on_the_board_only(int car, int cells, bool free, string why)
+    {
+        var play = Open(Drag);
+        Assert.True(free == play.CanSlide(car, cells), why);
+    }
+
     [Fact]
     public void A_won_level_takes_no_more_moves()
     {

@@ -1,3 +1,4 @@
+using Slydo.Core.Catalogue;
 using Slydo.Core.Puzzle;
 
 namespace Slydo.Core.Tests.Puzzle;
@@ -75,6 +76,11 @@ public class LevelRecordTests
     [InlineData("8;6;1;0;0;7;1,2,1,1,2;0,5,0,0,2", "outside the grid")]
     [InlineData("8;6;1;0;0;7;-1,2,1,1,2", "outside the grid")]
     [InlineData("8;x;1;0;0;7;0,0,1,1,2", "outside the grid")]
+    [InlineData("8;46341;2;0;-1;3;0,2,1,1,2", "dimension 46341 is outside 0 to 1024")]
+    [InlineData("8;-6;2;0;-1;3;0,2,1,1,2", "dimension -6 is outside 0 to 1024")]
+    [InlineData("8;30000;2;0;-1;3;0,2,1,1,2", "dimension 30000 is outside 0 to 1024")]
+    [InlineData("8;6;1;0;0;7;1,2,1,1,2;0,0,0,0,2147483647", "covers (0,6), outside the grid of side 6")]
+    [InlineData("8;6;1;0;0;7;1,2,1,1,2;2147483647,0,1,0,2", "covers (2147483647,0), outside the grid of side 6")]
     public void Malformed_record_throws_with_the_record(string record, string reason)
     {
         var error = Assert.Throws<LevelRecordException>(() => new Map(record));
@@ -86,9 +92,21 @@ public class LevelRecordTests
     }
 
     [Fact]
+    public void A_long_record_is_cut_in_the_message()
+    {
+        var record = "8;6;1;0;0;7;1,2,1,1,2;" + new string('9', 1_000_000);
+
+        var error = Assert.Throws<LevelRecordException>(() => new Map(record));
+
+        Assert.Equal(record, error.Record);
+        Assert.EndsWith($"… ({record.Length} characters)\"", error.Message);
+        Assert.True(error.Message.Length < 1000, $"{error.Message.Length} characters");
+    }
+
+    [Fact]
     public void Fault_placed_at_a_resource_line_names_it()
     {
-        var error = Assert.Throws<LevelRecordException>(() => new Map("1;6;1")).AtLine(12);
+        var error = Assert.Throws<LevelRecordException>(() => LevelResource.Read(new string('\n', 11) + "1;6;1\n"));
 
         Assert.Equal(12, error.LineNumber);
         Assert.Contains("line 12", error.Message);

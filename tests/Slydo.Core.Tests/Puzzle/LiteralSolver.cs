@@ -21,9 +21,20 @@ internal static class LiteralSolver
 
     /// <summary>As <see cref="Solve"/>, but gives up (false) once <paramref name="nodeLimit"/> nodes have been taken without an answer.</summary>
     public static bool TrySolve(Map map, int nodeLimit, out List<(int car, bool horizontal, int offset)>? result,
+        bool hashOnlyEquality = false, List<int[]>? taken = null) =>
+        TrySolve(map, nodeLimit, out result, out _, hashOnlyEquality, taken);
+
+    /// <summary>
+    /// As <see cref="TrySolve(Map, int, out List{ValueTuple{int, bool, int}}?, bool, List{int[]}?)"/>;
+    /// <paramref name="collisions"/> counts the times the search took a state for one it had seen because
+    /// their hashes were equal, though their cars stood elsewhere (only with <paramref name="hashOnlyEquality"/>).
+    /// </summary>
+    public static bool TrySolve(Map map, int nodeLimit, out List<(int car, bool horizontal, int offset)>? result, out int collisions,
         bool hashOnlyEquality = false, List<int[]>? taken = null)
     {
         result = null;
+        collisions = 0;
+        var clashes = 0;
         var queue = new List<Node>();
         var head = 0;
         var expanded = new List<Node>();
@@ -33,9 +44,14 @@ internal static class LiteralSolver
         while (head < queue.Count)
         {
             if (head == nodeLimit)
+            {
+                collisions = clashes;
                 return false;
+            }
             var node = queue[head++];
-            seen.Add(new Heads(node.State, hashOnlyEquality));
+            var heads = new Heads(node.State, hashOnlyEquality);
+            if (!seen.Add(heads) && seen.TryGetValue(heads, out var held) && !held.SameCars(heads))
+                clashes++;
             expanded.Add(node);
             taken?.Add(node.State.Cars.SelectMany(c => new[] { c.X, c.Y }).ToArray());
             if (node.State.CanExit())
@@ -54,6 +70,7 @@ internal static class LiteralSolver
                 if (k >= 1)
                     moves.Add((target.Id, target.Horizontal, k));
                 result = moves;
+                collisions = clashes;
                 return true;
             }
             var index = expanded.Count - 1;
@@ -93,8 +110,12 @@ internal static class LiteralSolver
             void Child(CarState car, int off)
             {
                 var board = new Heads(s, car.Id, off, hashOnlyEquality);
-                if (seen.Contains(board))
+                if (seen.TryGetValue(board, out var held))
+                {
+                    if (!held.SameCars(board))
+                        clashes++;
                     return;
+                }
                 var moved = new State(s);
                 moved.Move(car.Id, off);
                 var child = new Node(moved, index, car.Id, node.Deep + 1);
@@ -109,6 +130,7 @@ internal static class LiteralSolver
                 seen.Add(board);
             }
         }
+        collisions = clashes;
         return true;
     }
 
@@ -219,7 +241,10 @@ internal static class LiteralSolver
         }
 
         public bool Equals(Heads? other) =>
-            other is not null && (m_hashOnly ? GetHashCode() == other.GetHashCode() : m_heads.AsSpan().SequenceEqual(other.m_heads));
+            other is not null && (m_hashOnly ? GetHashCode() == other.GetHashCode() : SameCars(other));
+
+        /// <summary>Every car's head on the same cell.</summary>
+        public bool SameCars(Heads other) => m_heads.AsSpan().SequenceEqual(other.m_heads);
 
         public override bool Equals(object? obj) => Equals(obj as Heads);
 

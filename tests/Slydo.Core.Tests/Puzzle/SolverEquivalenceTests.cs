@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
 using Slydo.Core.Puzzle;
+using Xunit.Abstractions;
 using static Slydo.TestSupport.SolverFixtures;
 
 namespace Slydo.Core.Tests.Puzzle;
 
 /// <summary>The fast solver against the literal search, move for move, on seeded random boards.</summary>
-public class SolverEquivalenceTests
+public class SolverEquivalenceTests(ITestOutputHelper output)
 {
     /// <summary>
     /// Seeded boards with the most nodes the literal search may take on them (boards whose search runs
@@ -22,6 +23,9 @@ public class SolverEquivalenceTests
             boards.Add((new Map(RandomBoards.Record(random, 7, 15, 21)), 1500));
         for (var i = 0; i < 40; i++)
             boards.Add((new Map(RandomBoards.Record(random, 8, 19, 21)), 1500));
+        // More cars than a 64-bit state holds.
+        for (var i = 0; i < 40; i++)
+            boards.Add((new Map(RandomBoards.Record(random, 7 + i % 2, 22, 26)), 1500));
         for (var i = 0; i < 12; i++)
         {
             var map = new Map(Hardest);
@@ -84,10 +88,40 @@ public class SolverEquivalenceTests
         Assert.True(solved.Max(r => r!.Count) >= 30, "no long solution among the boards");
     }
 
+    /// <summary>
+    /// The literal search in its own equality mode, where boards with equal hash codes are one state. On every
+    /// board where that search never met two distinct states with equal hashes, its list is the fast solver's.
+    /// </summary>
+    [Fact]
+    public void Fast_solver_matches_the_literal_search_with_equal_hashes_as_one_state()
+    {
+        var qualifying = 0;
+        var collided = 0;
+        var mismatches = new ConcurrentBag<string>();
+        Parallel.ForEach(s_boards.Value, board =>
+        {
+            if (!LiteralSolver.TrySolve(board.map, board.nodeLimit, out var literal, out var collisions, hashOnlyEquality: true))
+                return;
+            if (collisions > 0)
+            {
+                Interlocked.Increment(ref collided);
+                return;
+            }
+            Interlocked.Increment(ref qualifying);
+            var fast = board.map.FindSolution();
+            if (Text(literal) != Text(fast) || (literal is not null && !literal.SequenceEqual(Tuples(fast)!)))
+                mismatches.Add($"{Describe(board.map)}\nliteral {Text(literal)}\nsolver  {Text(fast)}");
+        });
+
+        output.WriteLine($"{qualifying} boards met no two distinct states with equal hashes and were compared; {collided} met some and were left out");
+        Assert.Empty(mismatches);
+        Assert.True(qualifying >= 500, $"only {qualifying} boards qualify");
+    }
+
     [Fact]
     public void Copying_search_matches_the_literal_search()
     {
-        var results = Compare(s_boards.Value.Where((_, i) => i % 5 == 0), map => map.FindSolutionByNodes());
+        var results = Compare(s_boards.Value.Where((_, i) => i % 5 == 0), map => map.FindSolutionByNodes().Moves);
 
         Assert.True(results.Count >= 150, $"{results.Count} boards");
     }

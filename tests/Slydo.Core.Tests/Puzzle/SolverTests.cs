@@ -50,6 +50,68 @@ public class SolverTests
         Assert.Null(new Map(record).FindSolution());
     }
 
+    /// <summary>
+    /// Boards with a known number of states: the first search stores 6 before its answer, the second has
+    /// exactly 6 and no way out. A budget of that many answers; one fewer is too large.
+    /// </summary>
+    [Theory]
+    [InlineData(TwoNodes, 6, SolverOutcome.Solved)]
+    [InlineData(TwoNodes, 5, SolverOutcome.TooLarge)]
+    [InlineData("8;6;1;0;0;0;0,2,1,1,2;4,2,1,0,2", 6, SolverOutcome.NoWayOut)]
+    [InlineData("8;6;1;0;0;0;0,2,1,1,2;4,2,1,0,2", 5, SolverOutcome.TooLarge)]
+    [InlineData(Hardest, 1000, SolverOutcome.TooLarge)]
+    [InlineData(Hardest, Map.DefaultMaxStates, SolverOutcome.Solved)]
+    public void A_search_stops_once_it_stores_more_states_than_its_budget(string record, int maxStates, SolverOutcome outcome)
+    {
+        var map = new Map(record);
+
+        var result = map.Solve(maxStates);
+
+        Assert.Equal(outcome, result.Outcome);
+        Assert.Equal(outcome == SolverOutcome.Solved, result.Moves is not null);
+        Assert.Equal(outcome, map.FindSolutionByNodes(maxStates).Outcome);
+    }
+
+    /// <summary>
+    /// Dense unsolvable 8×8 boards: rows of three lying cars slide on their own, so there are ten million
+    /// states and more, and a car to the right of the target car in its row never lets it out. The default
+    /// budget ends the search, for 64-bit states (20 cars) and 128-bit ones (23 cars) alike.
+    /// </summary>
+    [Theory]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void The_default_budget_ends_a_search_with_millions_of_states(int fullRows)
+    {
+        var map = new Map(DenseUnsolvable8(fullRows));
+
+        var result = map.Solve();
+
+        Assert.Equal(SolverOutcome.TooLarge, result.Outcome);
+        Assert.Null(result.Moves);
+        Assert.Equal(5_000_000, Map.DefaultMaxStates);
+    }
+
+    /// <summary>The target car and a car right of it in row 2, and three lying cars in each of <paramref name="fullRows"/> other rows.</summary>
+    internal static string DenseUnsolvable8(int fullRows) =>
+        "8;8;1;0;0;0;0,2,1,1,2;4,2,1,0,2;" + string.Join(";",
+            new[] { 0, 1, 3, 4, 5, 6, 7 }.Take(fullRows).SelectMany(y => new[] { 0, 2, 4 }.Select(x => $"{x},{y},1,0,2")));
+
+    [Fact]
+    public void Boards_the_solver_does_not_serve_say_why()
+    {
+        var result = new Map("8;5;1;0;0;1;0,2,1,1,2").Solve();
+
+        Assert.Equal(SolverOutcome.NotServed, result.Outcome);
+        Assert.Equal("dimension 5 is below 6", result.Refusal);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(Map.MaxStatesLimit + 1)]
+    public void A_budget_out_of_range_is_refused(int maxStates) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Map(TwoNodes).Solve(maxStates));
+
     [Fact]
     public void Two_searches_agree_and_leave_the_map_as_it_was()
     {
@@ -76,7 +138,7 @@ public class SolverTests
         var taken = new List<int[]>();
 
         Assert.Equal("1:-2 0:4", Text(LiteralSolver.Solve(map, taken: taken)));
-        PackedSearch.ForCurrentThread.Run(map, default, out var nodesTaken);
+        PackedSearch.Run(map, Map.DefaultMaxStates, default, out var nodesTaken);
 
         Assert.Equal(2, taken.Count);
         Assert.Equal(2, nodesTaken);
@@ -145,8 +207,8 @@ public class SolverTests
         cancelled.Cancel();
 
         Assert.Throws<OperationCanceledException>(() => map.FindSolution(cancelled.Token));
-        Assert.Throws<OperationCanceledException>(() => PackedSearch.ForCurrentThread.Run(map, cancelled.Token, out _));
-        Assert.Throws<OperationCanceledException>(() => map.FindSolutionByNodes(cancelled.Token));
+        Assert.Throws<OperationCanceledException>(() => PackedSearch.Run(map, Map.DefaultMaxStates, cancelled.Token, out _));
+        Assert.Throws<OperationCanceledException>(() => map.FindSolutionByNodes(Map.DefaultMaxStates, cancelled.Token));
         Assert.Equal(51, map.FindSolution()!.Count);
     }
 

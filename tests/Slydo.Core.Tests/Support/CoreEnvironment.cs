@@ -13,21 +13,16 @@ public sealed class CoreEnvironment : IDisposable
     private readonly object _gate = new();
     private readonly List<string> _debug = new();
     private readonly List<string> _errors = new();
+    private FileSettingsStore _settings;
+    private string _oldDataFilePath = AppEnvironment.DefaultOldDataFile;
 
     public CoreEnvironment()
     {
         Folder = Path.Combine(Path.GetTempPath(), "slydo-core-" + Guid.NewGuid().ToString("N"));
-        AppEnvironment.Install(Folder);
-        AppEnvironment.DebugLog = line => { lock (_gate) _debug.Add(line); };
-        AppEnvironment.ErrorLog = line => { lock (_gate) _errors.Add(line); };
-        AppEnvironment.LoadTextResource = name => name == "slydo" ? Resource : throw new FileNotFoundException(name);
-        AppEnvironment.AnalyticsSink = Analytics;
-        AppEnvironment.SetIsSoundOn = isOn =>
-        {
-            SoundSwitch.Add(isOn);
-            AppEnvironment.Settings.SetInt(SettingKeys.IsSoundOn, isOn ? 1 : 0);
-        };
-        AppEnvironment.SetLevelUIClickType = pack => ClickTypes.Add(pack);
+        StaticState.Reset();
+        _settings = new FileSettingsStore(SettingsPath, LogError);
+        CreateOldVersionReader = () => new TextFileOldVersionReader(LogError);
+        Install();
     }
 
     public string Folder { get; }
@@ -39,6 +34,25 @@ public sealed class CoreEnvironment : IDisposable
     public List<bool> SoundSwitch { get; } = new();
 
     public List<PackType> ClickTypes { get; } = new();
+
+    /// <summary>The installed environment of the run.</summary>
+    public AppEnvironment Environment { get; private set; } = null!;
+
+    public ISettingsStore Settings => _settings;
+
+    public Func<(int width, int height)> ScreenSize { get; set; } = () => (0, 0);
+
+    public Func<IOldVersionReader> CreateOldVersionReader { get; set; }
+
+    public string OldDataFilePath
+    {
+        get => _oldDataFilePath;
+        set
+        {
+            _oldDataFilePath = value;
+            Install();
+        }
+    }
 
     public string SavePath => Path.Combine(Folder, AppEnvironment.SaveFileName);
 
@@ -63,16 +77,17 @@ public sealed class CoreEnvironment : IDisposable
         return GameData.m_instance;
     }
 
-    /// <summary>A new run on the same data folder: the model's statics are fresh and the settings are read again.</summary>
+    /// <summary>A new run on the same data folder: the statics are fresh and the settings are read again.</summary>
     public void Restart()
     {
-        AppEnvironment.ResetModelState();
-        AppEnvironment.Settings = new FileSettingsStore(SettingsPath);
+        StaticState.Reset();
+        _settings = new FileSettingsStore(SettingsPath, LogError);
+        Install();
     }
 
     public void Dispose()
     {
-        AppEnvironment.Reset();
+        StaticState.Reset();
         try
         {
             Directory.Delete(Folder, recursive: true);
@@ -80,5 +95,34 @@ public sealed class CoreEnvironment : IDisposable
         catch (DirectoryNotFoundException)
         {
         }
+    }
+
+    /// <summary>Records an error line, as the environment's error log does.</summary>
+    public void LogError(string line)
+    {
+        lock (_gate)
+            _errors.Add(line);
+    }
+
+    private void Install()
+    {
+        Environment = new AppEnvironment(Folder)
+        {
+            DebugLog = line => { lock (_gate) _debug.Add(line); },
+            ErrorLog = LogError,
+            LoadTextResource = name => name == "slydo" ? Resource : throw new FileNotFoundException(name),
+            Settings = _settings,
+            AnalyticsSink = Analytics,
+            ScreenSize = () => ScreenSize(),
+            OldDataFilePath = _oldDataFilePath,
+            CreateOldVersionReader = () => CreateOldVersionReader(),
+            SetIsSoundOn = isOn =>
+            {
+                SoundSwitch.Add(isOn);
+                _settings.SetInt(SettingKeys.IsSoundOn, isOn ? 1 : 0);
+            },
+            SetLevelUIClickType = pack => ClickTypes.Add(pack),
+        };
+        AppEnvironment.Install(Environment);
     }
 }

@@ -19,15 +19,14 @@ internal sealed class GameReplica : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "slydo-replica-" + Guid.NewGuid().ToString("N"));
 
-    public GameReplica(int width, int height, string settingsFile)
+    public GameReplica(int width, int height, string settingsFile, bool debug = false)
     {
         Directory.CreateDirectory(_folder);
         File.WriteAllText(Path.Combine(_folder, AppEnvironment.SettingsFileName), settingsFile);
         Log.ToStandardError = false;
-        AppEnvironment.Install(_folder);
         Host = new HeadlessHost(width, height, _folder);
         Host.Engine.Resources.AssetsRoot = Path.Combine(AppContext.BaseDirectory, "assets");
-        SlydoGame.Install(Host.Engine, new SlydoGameOptions { Ads = false });
+        SlydoGame.Install(Host.Engine, new SlydoGameOptions { Ads = false, Debug = debug });
         SlydoGame.Start(Host.Engine);
         WaitForScene(UISceneManager.SceneName);
     }
@@ -75,7 +74,7 @@ internal sealed class GameReplica : IDisposable
     public void Dispose()
     {
         Host.Engine.Workers.WaitIdle(TimeSpan.FromSeconds(10));
-        AppEnvironment.Reset();
+        StaticState.Reset();
         Log.ToStandardError = true;
         try
         {

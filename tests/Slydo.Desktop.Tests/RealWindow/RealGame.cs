@@ -23,7 +23,7 @@ internal sealed class RealGame : IDisposable
     private readonly XTestPointer _pointer;
     private readonly ulong _window;
 
-    private RealGame(string dataDir, int fps)
+    private RealGame(string dataDir, int fps, string[] arguments)
     {
         DataDir = dataDir;
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -32,7 +32,7 @@ internal sealed class RealGame : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Slydo.Desktop.dll"), "--data-dir", dataDir, "--ads", "off" })
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Slydo.Desktop.dll"), "--data-dir", dataDir, "--ads", "off" }.Concat(arguments))
             info.ArgumentList.Add(arg);
         info.Environment[TestFrameRate.Variable] = fps.ToString(CultureInfo.InvariantCulture);
 
@@ -78,7 +78,26 @@ internal sealed class RealGame : IDisposable
     }
 
     /// <summary>Starts the game on <paramref name="dataDir"/> at <paramref name="fps"/> frames a second and waits for its window.</summary>
-    public static RealGame Start(string dataDir, int fps) => new(dataDir, fps);
+    public static RealGame Start(string dataDir, int fps, params string[] arguments) => new(dataDir, fps, arguments);
+
+    public int ProcessId => _process.Id;
+
+    /// <summary>The game's X window.</summary>
+    public ulong Window => _window;
+
+    public (int Width, int Height) ScreenSize => _pointer.ScreenSize;
+
+    /// <summary>Where the window's top-left pixel is on the screen.</summary>
+    public (int X, int Y) Origin => _pointer.OriginOf(_window);
+
+    /// <summary>Waits for the game to end by itself; its exit code.</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+            throw new TimeoutException($"the game did not end within {timeout.TotalSeconds} s:\n{Output}");
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
 
     /// <summary>Everything the game wrote to standard output and error so far.</summary>
     public string Output

@@ -33,17 +33,14 @@ public sealed class GameSoundTests : IDisposable
         _server = server;
         _output = output;
         RaylibLog.Install(verbose: false);
-        AppEnvironment.Reset();
-        AppEnvironment.Settings = new MemorySettings();
-        AudioPlay.m_instance = null;
-        _audio = AudioPlay.Create(new GameObject("GameManager"));
+        StaticState.Reset();
+        _audio = AudioPlay.Create(new GameObject("GameManager"), new MemorySettings());
         _host.Step();
     }
 
     public void Dispose()
     {
-        AudioPlay.m_instance = null;
-        AppEnvironment.Reset();
+        StaticState.Reset();
     }
 
     public static TheoryData<string, float> Heard => new()

@@ -38,6 +38,9 @@ public sealed unsafe partial class XTestPointer : IDisposable
         return (x, y);
     }
 
+    /// <summary>The size of the whole screen, the root window's.</summary>
+    public (int Width, int Height) ScreenSize => SizeOf((ulong)Xlib.XDefaultRootWindow(_display));
+
     /// <summary>The window's size in its own pixels.</summary>
     public (int Width, int Height) SizeOf(ulong window)
     {

@@ -2,10 +2,12 @@ using Slydo.Engine.Runtime;
 using Slydo.Game.Ads.Contract;
 using Slydo.Game.Ads.Facade;
 using Slydo.Game.Tests.Ads.Support;
+using Slydo.Game.Tests.Support;
 
 namespace Slydo.Game.Tests.Ads;
 
 /// <summary>The facade over the real client, against a scripted service; frames of 1/16 s.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class AdManagerTests : IDisposable
 {
     private readonly AdTestEnvironment _env = new();

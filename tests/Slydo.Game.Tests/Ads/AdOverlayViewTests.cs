@@ -10,10 +10,12 @@ using Slydo.Game.Ads.Overlay;
 using Slydo.Game.Ads.StandIn;
 using Slydo.Game.Config;
 using Slydo.Game.Tests.Ads.Support;
+using Slydo.Game.Tests.Support;
 
 namespace Slydo.Game.Tests.Ads;
 
 /// <summary>The desktop service's overlays on screen, driven through the real pointer path of a headless 1080 × 1920 screen.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class AdOverlayViewTests : IDisposable
 {
     private readonly AdTestEnvironment _env = new();
@@ -71,7 +73,7 @@ public sealed class AdOverlayViewTests : IDisposable
     public void The_banner_is_a_strip_across_the_bottom_that_says_it_is_an_ad()
     {
         var strip = ScreenRect(_view.Banner);
-        Assert.Equal(new Rect(0, 0, 1080, 150), strip);
+        Assert.Equal(new Rect(0, 0, 1080, 90), strip);
         var texts = _view.Banner.gameObject.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
         Assert.Contains("Ad", texts);
         Assert.Contains("Test advertisement", texts);
@@ -121,6 +123,57 @@ public sealed class AdOverlayViewTests : IDisposable
         StepUntil(() => !_view.Card.activeSelf, 1);
         _env.Host.PressKey(KeyCode.Escape);
         Assert.Equal(1, backPresses);
+    }
+
+    [Fact]
+    public void The_back_key_on_a_video_closes_it_early_without_a_reward_as_its_close_button_does()
+    {
+        var rewards = 0;
+        var backPresses = 0;
+        new GameObject("listener").AddComponent<BackKeyCounter>().Pressed = () => backPresses++;
+        _ads.SetRewardFshAct(() => rewards++);
+        _ads.ShowRewardVideo();
+        StepUntil(() => _view.Card.activeSelf, 1);
+        StepSeconds(1.5f);
+
+        _env.Host.PressKey(KeyCode.Backspace);
+        StepUntil(() => _env.Logs.Debug.Contains("激励广告提前关闭"), 1);
+        Assert.False(_view.Card.activeSelf);
+        StepSeconds(6);
+        Assert.Equal(0, rewards);
+        Assert.Equal(0, backPresses);
+    }
+
+    [Fact]
+    public void The_back_key_on_an_interstitial_does_nothing_until_its_close_button_is_offered_and_then_closes_it()
+    {
+        var backPresses = 0;
+        new GameObject("listener").AddComponent<BackKeyCounter>().Pressed = () => backPresses++;
+        StepUntil(() => _service.Manager.getInterstitialAd("inter").isLoaded(), 2);
+        StepSeconds(26);
+        _ads.ShowInterstitial();
+        StepUntil(() => _view.Card.activeSelf, 1);
+
+        _env.Host.PressKey(KeyCode.Escape);
+        StepSeconds(1);
+        Assert.True(_view.Card.activeSelf);
+        StepSeconds(2.5f);
+        Assert.True(_view.Close.interactable);
+        _env.Host.PressKey(KeyCode.Escape);
+        StepUntil(() => !_view.Card.activeSelf && _env.Logs.Debug.Contains("插屏广告正常关闭"), 1);
+        Assert.Equal(0, backPresses);
+    }
+
+    [Fact]
+    public void The_banner_s_Open_button_opens_the_maker_s_page_and_nothing_behind_it()
+    {
+        var clicks = 0;
+        _service.Overlays.BannerClicked += () => clicks++;
+        Tap(_view.Open);
+        Assert.Equal([GameConfig.Current.Ads.MakerPageUrl], _env.Host.Backend.OpenedUrls);
+        Assert.Equal(1, clicks);
+        Assert.Equal(0, _gameClicks);
+        Assert.Equal("https://example.com/", new AdSettings().MakerPageUrl);
     }
 
     private sealed class BackKeyCounter : Behaviour

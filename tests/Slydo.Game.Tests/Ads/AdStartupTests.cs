@@ -4,9 +4,11 @@ using Slydo.Game.Ads.Facade;
 using Slydo.Game.Ads.StandIn;
 using Slydo.Game.Config;
 using Slydo.Game.Tests.Ads.Support;
+using Slydo.Game.Tests.Support;
 
 namespace Slydo.Game.Tests.Ads;
 
+[Collection(StaticsCollection.Name)]
 public sealed class AdStartupTests : IDisposable
 {
     private readonly AdTestEnvironment _env = new();

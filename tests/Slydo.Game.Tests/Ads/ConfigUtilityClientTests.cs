@@ -1,9 +1,11 @@
 using Slydo.Game.Ads.Client;
 using Slydo.Game.Tests.Ads.Support;
+using Slydo.Game.Tests.Support;
 
 namespace Slydo.Game.Tests.Ads;
 
 /// <summary>The ad client against a scripted service, with frames of 1/16 s so the time limits fall on exact frames.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class ConfigUtilityClientTests : IDisposable
 {
     private const string SetUp = "SetMaxMediationListener";

@@ -6,10 +6,12 @@ using Slydo.Game.Ads.Overlay;
 using Slydo.Game.Ads.StandIn;
 using Slydo.Game.Config;
 using Slydo.Game.Tests.Ads.Support;
+using Slydo.Game.Tests.Support;
 
 namespace Slydo.Game.Tests.Ads;
 
 /// <summary>The facade and client over the desktop stand-in service, in a headless engine whose clock drives the service's delays.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class DesktopAdServiceTests : IDisposable
 {
     private readonly AdTestEnvironment _env = new();

@@ -1,8 +1,10 @@
 using Slydo.Game.Ads.Listeners;
 using Slydo.Game.Tests.Ads.Support;
+using Slydo.Game.Tests.Support;
 
 namespace Slydo.Game.Tests.Ads;
 
+[Collection(StaticsCollection.Name)]
 public sealed class ListenerTests : IDisposable
 {
     private readonly AdTestEnvironment _env = new();

@@ -5,9 +5,11 @@ using Slydo.Engine.UI;
 using Slydo.Game.Ads.Contract;
 using Slydo.Game.Ads.Native;
 using Slydo.Game.Tests.Ads.Support;
+using Slydo.Game.Tests.Support;
 
 namespace Slydo.Game.Tests.Ads;
 
+[Collection(StaticsCollection.Name)]
 public sealed class NativeAdTests : IDisposable
 {
     private readonly AdTestEnvironment _env = new();

@@ -4,9 +4,11 @@ using Slydo.Engine.Runtime;
 using Slydo.Game.Analytics;
 using Slydo.Game.Config;
 using Slydo.Game.Tests.Ads.Support;
+using Slydo.Game.Tests.Support;
 
 namespace Slydo.Game.Tests.Analytics;
 
+[Collection(StaticsCollection.Name)]
 public sealed class AnalyticsStarterTests : IDisposable
 {
     private const string Key = "KEY0123456789ABCDEFG";
@@ -16,7 +18,7 @@ public sealed class AnalyticsStarterTests : IDisposable
     public AnalyticsStarterTests()
     {
         GameConfig.Current = new GameConfig { AnalyticsKey = Key };
-        AppEnvironment.AnalyticsSink = new JsonLinesAnalyticsSink(Path.Combine(AppEnvironment.PersistentDataPath, AppEnvironment.AnalyticsFileName));
+        _env.Environment.AnalyticsSink = new JsonLinesAnalyticsSink(AnalyticsPath, TimeProvider.System, Log.Error);
     }
 
     public void Dispose()
@@ -26,14 +28,28 @@ public sealed class AnalyticsStarterTests : IDisposable
         _env.Dispose();
     }
 
-    private string AnalyticsFile => File.ReadAllText(Path.Combine(AppEnvironment.PersistentDataPath, AppEnvironment.AnalyticsFileName));
+    private string AnalyticsPath => Path.Combine(_env.Environment.PersistentDataPath, AppEnvironment.AnalyticsFileName);
+
+    private string AnalyticsFile => File.ReadAllText(AnalyticsPath);
+
+    /// <summary>The starter as its scene makes it: the fields are set before it wakes.</summary>
+    private AnalyticsStarter NewStarter(Action<AnalyticsStarter>? set = null)
+    {
+        using (GameEngine.Current.Lifecycle.DeferAwake())
+        {
+            var starter = new GameObject("Analytics").AddComponent<AnalyticsStarter>();
+            starter.environment = _env.Environment;
+            set?.Invoke(starter);
+            return starter;
+        }
+    }
 
     [Fact]
     public void Created_with_its_defaults_it_starts_the_service_with_the_configured_key_and_logs_events()
     {
-        var starter = new GameObject("Analytics").AddComponent<AnalyticsStarter>();
+        var starter = NewStarter();
         var session = AnalyticsSession.Current!;
-        Assert.Same(session, AppEnvironment.AnalyticsSink);
+        Assert.Same(session, _env.Environment.AnalyticsSink);
         Assert.True(session is { CrashReporting: true, LogEnabled: true, Messaging: true, LogLevel: AnalyticsLogLevel.Verbose, HasApiKey: true });
         Assert.Equal(Key, starter._androidApiKey);
         Assert.Equal(2, (int)starter.LogLevel);
@@ -49,12 +65,11 @@ public sealed class AnalyticsStarterTests : IDisposable
     [Fact]
     public void With_logging_off_events_still_go_to_the_file_but_not_to_the_log()
     {
-        using (GameEngine.Current.Lifecycle.DeferAwake())
+        NewStarter(starter =>
         {
-            var starter = new GameObject("Analytics").AddComponent<AnalyticsStarter>();
             starter.LogEnabled = false;
             starter._androidApiKey = "";
-        }
+        });
         AnalyticsManager.RewardAdsShow();
         Assert.Contains("\"event\":\"RewardAdsShow\"", AnalyticsFile);
         Assert.Empty(_env.Logs.Debug);

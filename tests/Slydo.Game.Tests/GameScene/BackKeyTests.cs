@@ -5,6 +5,7 @@ using Slydo.Game.Tests.Support;
 namespace Slydo.Game.Tests.GameScene;
 
 /// <summary>The back key (Escape on the desktop) in each state of the game scene, and its 0.6 s gate.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class BackKeyTests
 {
     public static TheoryData<string> GatedToggles => new() { "pause window", "skip window" };

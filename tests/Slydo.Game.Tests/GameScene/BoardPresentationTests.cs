@@ -10,6 +10,7 @@ using Slydo.Game.Tests.Support;
 namespace Slydo.Game.Tests.GameScene;
 
 /// <summary>The board of a level: placement and fit of the cars, the entry animation, pooling and the development aid.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class BoardPresentationTests
 {
     [Theory]

@@ -5,6 +5,7 @@ using Slydo.Game.Tests.Support;
 namespace Slydo.Game.Tests.GameScene;
 
 /// <summary>Dragging cars with the pointer on the drag level: snapping, stops, the model and the move count.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class CarDragTests : IDisposable
 {
     private readonly GameSceneFixture _game = GameSceneFixture.At(1);

@@ -3,6 +3,7 @@ using Slydo.Core.Catalogue;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.UI;
+using Slydo.Game.Ads.Facade;
 using Slydo.Game.GameScene;
 using Slydo.Game.Menus;
 using Slydo.Game.Tests.Support;
@@ -10,6 +11,7 @@ using Slydo.Game.Tests.Support;
 namespace Slydo.Game.Tests.GameScene;
 
 /// <summary>The six game buttons, undo and restart, the pause and help windows, the exits and the back key.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class GameControlsTests
 {
     public static TheoryData<string, string> Enabling => new()
@@ -224,13 +226,28 @@ public sealed class GameControlsTests
     [Fact]
     public void The_hint_button_without_a_rewarded_video_shows_the_toast()
     {
-        using var game = GameSceneFixture.At(1);
+        using var game = GameSceneFixture.At(1, ads: true);
+        Assert.False(AdManager.rewardLoaded);
         game.Tap(game.Scene.m_HintButton);
         Assert.True(game.Scene.tipsManager.isTipsShow);
         Assert.Equal(GameMainSceneManager.NoVideoTip, game.Scene.tipsManager.txtTips.text);
         Assert.Equal(5, game.Scene.tipsManager.txtTips.text.Count(c => c == '\u00A0'));
         Assert.False(MoveWithMouse.m_isHintMode);
         Assert.True(game.Scene.m_HintButton.interactable);
+    }
+
+    [Fact]
+    public void Without_an_ad_service_the_hint_button_starts_hint_mode_at_once()
+    {
+        using var game = GameSceneFixture.At(3);
+        game.Tap(game.Scene.m_HintButton);
+        Assert.True(MoveWithMouse.m_isHintMode);
+        Assert.False(game.Scene.tipsManager.isTipsShow);
+        game.WaitForHint();
+        Assert.Equal(["2:-2", "1:3", "0:4"], MoveWithMouse.m_solution!.Select(m => m.ToString()));
+        Assert.Contains("PowerHints", game.Analytics.Names);
+        Assert.DoesNotContain("RewardAdsShow", game.Analytics.Names);
+        Assert.False(game.Scene.m_HintButton.interactable);
     }
 
     [Fact]
@@ -247,7 +264,7 @@ public sealed class GameControlsTests
         Assert.False(audio.IsSoundOn);
         Assert.True(game.Scene.imgSoundBar.activeSelf);
         Assert.False(audio.m_tapAudio.isPlaying);
-        Assert.Equal(0, AppEnvironment.Settings.GetInt(SettingKeys.IsSoundOn, 1));
+        Assert.Equal(0, AppEnvironment.Current.Settings.GetInt(SettingKeys.IsSoundOn, 1));
 
         game.Tap(game.Scene.btnPauseSound);
         Assert.True(audio.IsSoundOn);

@@ -1,3 +1,4 @@
+using Slydo.Core.Puzzle;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
 using Slydo.Game.Ads.Facade;
@@ -7,6 +8,7 @@ using Slydo.Game.Tests.Support;
 namespace Slydo.Game.Tests.GameScene;
 
 /// <summary>Hint mode: from the rewarded video through the solver on its worker to the hints on the board and the win.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class HintModeTests
 {
     private static GameObject Block => MoveWithMouse.hintBlock!;
@@ -240,6 +242,29 @@ public sealed class HintModeTests
             game.Host.Step(5);
             Assert.Same(shown, MoveWithMouse.m_solution);
             Assert.Equal(1, MoveWithMouse.m_solutionIndex);
+        }
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(Map.DefaultMaxStates, false)]
+    public void A_board_past_the_search_budget_ends_hint_mode_with_a_toast(int maxStates, bool tooLarge)
+    {
+        using var game = GameSceneFixture.At(1);
+        HintSearch.Solver = (map, token) => map.Solve(maxStates, token);
+        try
+        {
+            MoveWithMouse.EnterHintMode();
+            game.StepUntilReal(() => !MoveWithMouse.IsSearching, "the search to end");
+            game.Host.Step(2);
+
+            Assert.Equal(!tooLarge, MoveWithMouse.m_isHintMode);
+            Assert.False(game.Scene.m_SolvingPrompt.activeSelf);
+            Assert.Equal(tooLarge, game.Scene.tipsManager.isTipsShow && game.Scene.tipsManager.txtTips.text == HintMode.TooLargeToast);
+        }
+        finally
+        {
+            HintSearch.Solver = HintSearch.DefaultSolver;
         }
     }
 

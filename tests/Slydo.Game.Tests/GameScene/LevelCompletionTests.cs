@@ -9,6 +9,7 @@ using Slydo.Game.Tests.Support;
 namespace Slydo.Game.Tests.GameScene;
 
 /// <summary>Winning a level: the drive out, the delay, the bookkeeping and the save, the pass window and its buttons.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class LevelCompletionTests
 {
     /// <summary>Level 2 of the test pack in two moves: the blocker up one cell, then a tap on the red car.</summary>

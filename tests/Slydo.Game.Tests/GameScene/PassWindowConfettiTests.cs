@@ -5,6 +5,7 @@ using Slydo.Game.Tests.Support;
 namespace Slydo.Game.Tests.GameScene;
 
 /// <summary>The pass window's confetti flies over its panel and behind everything written on it, every time it opens.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class PassWindowConfettiTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Slydo.Game.Tests.Support;
 namespace Slydo.Game.Tests.GameScene;
 
 /// <summary>The rate window: when it comes up after a pass, and what its stars and its rate button do.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class RateWindowTests
 {
     /// <summary>Wins level 4 (a tap on the red car) and presses the pass window's next level or play again button.</summary>
@@ -66,7 +67,7 @@ public sealed class RateWindowTests
         Assert.Equal(!closes, s.isSecWndOpen);
         Assert.Equal(!closes, s.starAnim.isPlaying);
         Assert.Equal(closes, game.Data.IsRate);
-        Assert.Equal(closes ? 1 : 0, AppEnvironment.Settings.GetInt(SettingKeys.IsRate, 0));
+        Assert.Equal(closes ? 1 : 0, AppEnvironment.Current.Settings.GetInt(SettingKeys.IsRate, 0));
         var urls = game.Host.Backend.OpenedUrls;
         Assert.Equal(store ? ["https://play.google.com/store/apps/details?id=com.example.slydo"] : [], urls);
     }

@@ -8,6 +8,7 @@ using Slydo.Game.Tests.Support;
 namespace Slydo.Game.Tests.GameScene;
 
 /// <summary>The first start's tutorial on level 1 of the New pack: its screens, the finger, winning it, skipping it, and level 2 after it.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class TutorialTests
 {
     [Fact]

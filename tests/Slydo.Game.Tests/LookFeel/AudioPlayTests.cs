@@ -4,31 +4,37 @@ using Slydo.Core.Catalogue;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.GameScene;
+using Slydo.Game.Tests.Support;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.LookFeel;
 
+[Collection(StaticsCollection.Name)]
 public sealed class AudioPlayTests : IDisposable
 {
     private readonly UiStage _stage = new();
     private readonly RecordingAudioOutput _output = new();
     private readonly MemorySettings _settings = new();
+    private readonly TempFolder _folder = new();
     private readonly AudioPlay _audio;
 
     public AudioPlayTests()
     {
-        AppEnvironment.Reset();
-        AppEnvironment.Settings = _settings;
+        StaticState.Reset();
+        AppEnvironment.Install(new AppEnvironment(_folder.Path)
+        {
+            Settings = _settings,
+            SetIsSoundOn = isOn => AudioPlay.m_instance!.IsSoundOn = isOn,
+        });
         _stage.Host.Backend.Audio = _output;
-        AudioPlay.m_instance = null;
-        _audio = AudioPlay.Create(new GameObject("GameManager"));
+        _audio = AudioPlay.Create(new GameObject("GameManager"), _settings);
         _stage.Host.Step();
     }
 
     public void Dispose()
     {
-        AudioPlay.m_instance = null;
-        AppEnvironment.Reset();
+        StaticState.Reset();
+        _folder.Dispose();
     }
 
     private static readonly Action<AudioPlay>[] Effects =
@@ -126,11 +132,11 @@ public sealed class AudioPlayTests : IDisposable
     public void Only_the_first_live_player_is_registered()
     {
         Assert.Same(_audio, AudioPlay.m_instance);
-        var second = AudioPlay.Create(new GameObject("Other"));
+        var second = AudioPlay.Create(new GameObject("Other"), _settings);
         Assert.Same(_audio, AudioPlay.m_instance);
 
         GameObject.DestroyImmediate(_audio.gameObject);
-        var third = AudioPlay.Create(new GameObject("Next"));
+        var third = AudioPlay.Create(new GameObject("Next"), _settings);
         Assert.Same(third, AudioPlay.m_instance);
         Assert.NotSame(second, AudioPlay.m_instance);
     }

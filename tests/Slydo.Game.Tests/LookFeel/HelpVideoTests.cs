@@ -4,15 +4,17 @@ using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
 using Slydo.Game.Art;
 using Slydo.Game.GameScene;
+using Slydo.Game.Tests.Support;
 
 namespace Slydo.Game.Tests.LookFeel;
 
+[Collection(StaticsCollection.Name)]
 public class HelpVideoTests
 {
     private static readonly string[] Others = ["blocker", "truck", "left", "right", "bottom", "middle"];
 
     /// <summary>Plays the help video headless and hands back each piece's world box at the requested moments.</summary>
-    private static (Dictionary<float, Dictionary<string, Bounds>> boxes, float stageX) Play(params float[] times)
+    private static (Dictionary<float, Dictionary<string, Bounds>> boxes, Vector3 stage) Play(params float[] times)
     {
         var host = new HeadlessHost();
         ArtKit.Require();
@@ -28,7 +30,7 @@ public class HelpVideoTests
             boxes[t] = Others.Append("target").Append("board")
                 .ToDictionary(n => n, n => host.FindByName(n)!.GetComponent<SpriteRenderer>()!.bounds);
         }
-        return (boxes, host.FindByName("VideoStage help")!.transform.position.X);
+        return (boxes, host.FindByName("VideoStage help")!.transform.position);
     }
 
     private static bool Overlap(Bounds a, Bounds b, float margin = 0.05f) =>
@@ -46,7 +48,8 @@ public class HelpVideoTests
     public void A_car_is_dragged_out_of_the_red_cars_way_and_the_red_car_drives_out_through_a_clear_row()
     {
         var times = new[] { 0.3f, 2.0f, 2.5f, 2.8f, 3.1f, 3.4f, 3.7f, 4.5f };
-        var (boxes, stageX) = Play(times);
+        var (boxes, stage) = Play(times);
+        var stageX = stage.X;
 
         var start = boxes[0.3f];
         Assert.True(Overlap(start["blocker"], RoadAhead(start)), "the blue car starts in the red car's way");
@@ -60,5 +63,14 @@ public class HelpVideoTests
         var halfView = HelpVideo.Create().orthographicSize;
         Assert.True(boxes[3.7f]["target"].min.X > stageX + halfView, "the red car has left the picture");
         Assert.True(boxes[0.3f]["board"].min.X > stageX - halfView + 0.05f, "the whole board is in the picture");
+    }
+
+    [Fact]
+    public void The_board_is_centred_in_the_picture()
+    {
+        var (boxes, stage) = Play(0.3f);
+        var board = boxes[0.3f]["board"];
+        Assert.Equal(stage.X, board.center.X, 3);
+        Assert.Equal(stage.Y, board.center.Y, 3);
     }
 }

@@ -12,6 +12,7 @@ namespace Slydo.Game.Tests.LookFeel;
 /// framebuffer pixels, in windows of every shape and at content scales 1 and 2 (a high-DPI screen, where
 /// the framebuffer has twice the window's size in each direction).
 /// </summary>
+[Collection(StaticsCollection.Name)]
 public sealed class SceneGlyphSizeTests
 {
     public static TheoryData<int, int, int> Windows => new()

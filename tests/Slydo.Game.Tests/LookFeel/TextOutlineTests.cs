@@ -1,7 +1,7 @@
 using System.Numerics;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.UI;
-using Slydo.Game.Menus;
+using Slydo.Game.Ui;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.LookFeel;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Slydo.Engine.UI;
-using Slydo.Game.Menus;
+using Slydo.Game.Ui;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.LookFeel;

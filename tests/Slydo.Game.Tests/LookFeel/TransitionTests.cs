@@ -4,10 +4,13 @@ using Slydo.Engine.Runtime;
 using Slydo.Engine.Tweening;
 using Slydo.Engine.UI;
 using Slydo.Game.Menus;
+using Slydo.Game.Tests.Support;
+using Slydo.Game.Ui;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.LookFeel;
 
+[Collection(StaticsCollection.Name)]
 public class TransitionTests
 {
     private sealed class Scene
@@ -26,12 +29,8 @@ public class TransitionTests
         /// <summary>A dialog as the scenes build it: a dimming "imgBlack" first, the panel second.</summary>
         public (GameObject dialog, Image black, GameObject panel) Dialog()
         {
-            var dialog = GameObject.CreateUI("dlgSettings", Stage.Canvas.transform);
-            dialog.rectTransform!.StretchToParent();
-            var black = Stage.Add<Image>("imgBlack", Vector2.Zero, new Vector2(1080, 1920), dialog.transform);
-            black.color = Color.Black.WithAlpha(0);
-            var panel = Stage.Add<Image>("panel", new Vector2(0, 40), new Vector2(860, 900), dialog.transform);
-            dialog.SetActive(false);
+            var (dialog, panel) = UiKit.Dialog("dlgSettings", Stage.Canvas.transform, Place.Centre(new Vector2(0, 40), new Vector2(860, 900)));
+            var black = dialog.transform.Find("imgBlack")!.gameObject.GetRequiredComponent<Image>();
             return (dialog, black, panel.gameObject);
         }
 

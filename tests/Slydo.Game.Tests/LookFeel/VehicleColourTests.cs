@@ -8,6 +8,7 @@ using Slydo.Engine.UI;
 using Slydo.Game.Art;
 using Slydo.Game.Menus;
 using Slydo.Game.Tests.Support;
+using Slydo.Game.Ui;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.LookFeel;
@@ -17,6 +18,7 @@ namespace Slydo.Game.Tests.LookFeel;
 /// that never gives touching vehicles alike colours, keeps red for the target car, and is the same on the
 /// board and on the thumbnail every time the level is shown.
 /// </summary>
+[Collection(StaticsCollection.Name)]
 public sealed class VehicleColourTests
 {
     /// <summary>Two colours people see as clearly different.</summary>
@@ -174,7 +176,7 @@ public sealed class VehicleColourTests
         var canvas = Canvas.Create();
         var element = GameObject.CreateUI("Prb_Level", canvas.transform);
         var enable = GameObject.CreateUI("Enable", element.transform);
-        UiFactory.Rect("imgMiniLevelBg", enable.transform, UiFactory.Center, Vector2.Zero, new Vector2(360, 360));
+        UiKit.Rect("imgMiniLevelBg", enable.transform, Place.Centre(Vector2.Zero, new Vector2(360, 360)));
         var maps = new List<Map> { new(record) };
         var colours = VehicleColours.Of(record);
 

@@ -3,10 +3,12 @@ using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Art;
 using Slydo.Game.GameScene;
+using Slydo.Game.Tests.Support;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.LookFeel;
 
+[Collection(StaticsCollection.Name)]
 public class VideoPlayerManagerTests
 {
     private static readonly string[] Lines = ["Preparing Video", "Done Preparing Video"];

@@ -1,10 +1,12 @@
 using Slydo.Core.Catalogue;
 using Slydo.Engine.UI;
 using Slydo.Game.Menus;
+using Slydo.Game.Tests.Support;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Menus;
 
+[Collection(StaticsCollection.Name)]
 public class LevelUITests
 {
     private static MenuTestHost AtLevelList(string levels, string? save = null)

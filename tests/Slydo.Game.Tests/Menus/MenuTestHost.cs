@@ -19,6 +19,7 @@ public sealed class MenuTestHost : IDisposable
 {
     private readonly string _folder;
     private readonly bool _ownsFolder;
+    private readonly IDisposable _logCapture;
 
     public MenuTestHost(string? levels, int width = 1080, int height = 1920, string? saveFile = null,
         IReadOnlyDictionary<string, int>? settings = null, string? folder = null, SlydoGameOptions? options = null)
@@ -26,20 +27,20 @@ public sealed class MenuTestHost : IDisposable
         _ownsFolder = folder is null;
         _folder = folder ?? Path.Combine(Path.GetTempPath(), "slydo-menus-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
-        Log.ToStandardError = false;
-        Log.AddSink(Logs);
-        AppEnvironment.Install(_folder);
-        AppEnvironment.AnalyticsSink = Analytics;
+        _logCapture = Log.Capture(Logs);
         if (saveFile is not null)
             File.WriteAllText(Path.Combine(_folder, AppEnvironment.SaveFileName), saveFile);
         if (settings is not null)
+        {
+            var stored = new FileSettingsStore(Path.Combine(_folder, AppEnvironment.SettingsFileName), Log.Error);
             foreach (var (key, value) in settings)
-                AppEnvironment.Settings.SetInt(key, value);
+                stored.SetInt(key, value);
+        }
 
         Host = new HeadlessHost(width, height, _folder);
         if (levels is not null)
             Host.Engine.Resources.RegisterText("slydo", levels);
-        SlydoGame.Install(Host.Engine, options ?? new SlydoGameOptions { Ads = false });
+        SlydoGame.Install(Host.Engine, (options ?? new SlydoGameOptions { Ads = false }) with { AnalyticsSink = Analytics });
     }
 
     public HeadlessHost Host { get; }
@@ -61,6 +62,9 @@ public sealed class MenuTestHost : IDisposable
     public PackUI Pack => Manager.m_packUI;
 
     public GameData Data => GameData.m_instance ?? throw new InvalidOperationException("the catalogue is not loaded");
+
+    /// <summary>The stored settings of the run.</summary>
+    public ISettingsStore Settings => AppEnvironment.Current.Settings;
 
     /// <summary>Starts the game and steps until <paramref name="scene"/> is active and its first page has faded in.</summary>
     public MenuTestHost Start(string scene = UISceneManager.SceneName)
@@ -94,7 +98,8 @@ public sealed class MenuTestHost : IDisposable
 
     /// <summary>
     /// What the player sees, as a short text: the pages and dialogs on show ("select", "select+settings",
-    /// "select+settings+help", "level", "pack"), "game" once the game scene runs, "quit" once quitting.
+    /// "select+settings+help", "select+quit", "level", "pack"), "game" once the game scene runs, "quit" once
+    /// quitting.
     /// </summary>
     public string Screen()
     {
@@ -110,6 +115,8 @@ public sealed class MenuTestHost : IDisposable
                 shown.Add("settings");
             if (Select.transHelpMenu.activeSelf)
                 shown.Add("help");
+            if (Select.transQuitMenu.activeSelf)
+                shown.Add("quit");
         }
         if (Level.gameObject.activeSelf)
             shown.Add("level");
@@ -136,13 +143,15 @@ public sealed class MenuTestHost : IDisposable
     /// <summary>Presses and releases the back key (Backspace).</summary>
     public void Back() => Host.PressKey(KeyCode.Backspace);
 
+    /// <summary>Presses and releases keys one after another (<see cref="KeyPresses.Press"/>): "Down Tab Shift+Tab Enter PageDown".</summary>
+    public void Keys(string keys) => KeyPresses.Press(Host, keys);
+
     public void Dispose()
     {
         DataSaveAndLoad.WaitForPendingSaves(TimeSpan.FromSeconds(10));
         Host.Engine.Workers.WaitIdle(TimeSpan.FromSeconds(10));
-        Log.RemoveSink(Logs);
-        Log.ToStandardError = true;
-        AppEnvironment.Reset();
+        StaticState.Reset();
+        _logCapture.Dispose();
         if (!_ownsFolder)
             return;
         try

@@ -4,10 +4,13 @@ using Slydo.Engine.Host;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Menus;
+using Slydo.Game.Tests.Support;
+using Slydo.Game.Ui;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Menus;
 
+[Collection(StaticsCollection.Name)]
 public class MiniLevelImgGenerateTests
 {
     private static (HeadlessHost host, RectTransform background) Background(float width)
@@ -16,7 +19,7 @@ public class MiniLevelImgGenerateTests
         MenuTemplates.Register(host.Engine.Resources);
         ObjectPool.GetInstance().Init();
         var canvas = Canvas.Create();
-        var background = UiFactory.Rect("imgMiniLevelBg", canvas.transform, UiFactory.Center, Vector2.Zero, new Vector2(width, width));
+        var background = UiKit.Rect("imgMiniLevelBg", canvas.transform, Place.Centre(Vector2.Zero, new Vector2(width, width)));
         return (host, background);
     }
 
@@ -63,16 +66,8 @@ public class MiniLevelImgGenerateTests
     public void A_missing_element_is_logged_and_draws_nothing()
     {
         _ = Background(168);
-        var sink = new LogRecorder();
-        Log.AddSink(sink);
-        try
-        {
-            MiniLevelImgGenerate.LevelImgGenerate(null, 0, []);
-        }
-        finally
-        {
-            Log.RemoveSink(sink);
-        }
-        Assert.Equal(["Prb_Level参数为null!"], sink.Errors);
+        using var log = new LogCapture();
+        MiniLevelImgGenerate.LevelImgGenerate(null, 0, []);
+        Assert.Equal(["Prb_Level参数为null!"], log.Recorder.Errors);
     }
 }

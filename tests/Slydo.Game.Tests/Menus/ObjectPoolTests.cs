@@ -1,9 +1,11 @@
 using Slydo.Engine.Host;
 using Slydo.Engine.Runtime;
 using Slydo.Game.Menus;
+using Slydo.Game.Tests.Support;
 
 namespace Slydo.Game.Tests.Menus;
 
+[Collection(StaticsCollection.Name)]
 public class ObjectPoolTests
 {
     private static (HeadlessHost host, ObjectPool pool, Func<int> made) Setup()

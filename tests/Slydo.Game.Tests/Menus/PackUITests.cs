@@ -3,16 +3,18 @@ using Slydo.Core.Catalogue;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 using Slydo.Game.Menus;
+using Slydo.Game.Tests.Support;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Menus;
 
+[Collection(StaticsCollection.Name)]
 public class PackUITests
 {
     private const PackType Pack = PackType.Beginner;
 
     /// <summary>The game opened straight on the level pages of a Beginner pack of <paramref name="levels"/> levels.</summary>
-    private static MenuTestHost Open(int levels, int[]? records = null, int width = 1080, int height = 1920)
+    internal static MenuTestHost Open(int levels, int[]? records = null, int width = 1080, int height = 1920)
     {
         var resource = levels == 0 ? TestLevels.Resource((PackType.New, 1)) : TestLevels.Resource((Pack, levels), (PackType.New, 1));
         var save = records is null ? null : TestLevels.Save((Pack, levels, records));
@@ -23,7 +25,7 @@ public class PackUITests
         return game;
     }
 
-    private static int[] Finished(int count) => Enumerable.Repeat(9, count).ToArray();
+    internal static int[] Finished(int count) => Enumerable.Repeat(9, count).ToArray();
 
     /// <summary>The level numbers (1-based) on a group page, in order.</summary>
     private static int[] LevelsOn(GameObject page) =>
@@ -35,11 +37,11 @@ public class PackUITests
 
     private static string Text(GameObject element, string path) => element.transform.Find(path)!.gameObject.GetRequiredComponent<Text>().text;
 
-    private static GameObject Element(PackUI ui, int level) =>
+    internal static GameObject Element(PackUI ui, int level) =>
         ui.packGrpList.SelectMany(p => p.transform.Children).Select(t => t.gameObject)
             .First(e => Text(e, "Enable/imgTitleBg/txtLevel") == level.ToString());
 
-    private static float StripX(PackUI ui) => ui.packContent.anchoredPosition.X;
+    internal static float StripX(PackUI ui) => ui.packContent.anchoredPosition.X;
 
     [Theory]
     [InlineData(0, 0, 0, 1, new[] { -1 }, 0f, "1/1", false, false)]
@@ -262,7 +264,7 @@ public class PackUITests
     }
 
     [Fact]
-    public void Each_level_shows_its_lock_stars_crown_and_picture()
+    public void Each_level_shows_its_number_lock_stars_crown_and_picture()
     {
         using var game = Open(40, [7, 10, 17, 18]);
         var ui = game.Pack;
@@ -279,7 +281,9 @@ public class PackUITests
         }
 
         Assert.Equal(["xxx crown", "xxx", "xx-", "x--", "---", "locked"], Enumerable.Range(1, 6).Select(Look).ToArray());
-        Assert.False(Element(ui, 6).GetRequiredComponent<Button>().interactable);
+        // A locked level shows its number too, and stays pressable so that a press can say what opens it.
+        Assert.Equal("6", Text(Element(ui, 6), "Disable/imgTitleBg/txtLevel"));
+        Assert.True(Element(ui, 6).GetRequiredComponent<Button>().interactable);
 
         int Pieces(int level) => Element(ui, level).transform.Find("Enable/imgMiniLevelBg")!.childCount;
         Assert.Equal(3, Pieces(5));

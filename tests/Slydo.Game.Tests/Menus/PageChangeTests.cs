@@ -1,10 +1,12 @@
 using Slydo.Core.Catalogue;
 using Slydo.Engine.Runtime;
 using Slydo.Game.Menus;
+using Slydo.Game.Tests.Support;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Menus;
 
+[Collection(StaticsCollection.Name)]
 public class PageChangeTests
 {
     private static MenuTestHost StartAt(UIName state)

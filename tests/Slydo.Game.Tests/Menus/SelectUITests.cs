@@ -4,10 +4,12 @@ using Slydo.Engine.UI;
 using Slydo.Game.Config;
 using Slydo.Game.GameScene;
 using Slydo.Game.Menus;
+using Slydo.Game.Tests.Support;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Menus;
 
+[Collection(StaticsCollection.Name)]
 public class SelectUITests
 {
     private static MenuTestHost Start(string levels, PackType pack, int level, string? save = null, SlydoGameOptions? options = null) =>
@@ -27,8 +29,8 @@ public class SelectUITests
         Assert.Equal(packAfter, game.Data.NowPack);
         Assert.Equal(levelAfter, game.Data.NowLevel);
         Assert.Equal(packAfter, LevelUI.clickType);
-        Assert.Equal((int)packAfter, Core.App.AppEnvironment.Settings.GetInt(SettingKeys.Pack));
-        Assert.Equal(levelAfter, Core.App.AppEnvironment.Settings.GetInt(SettingKeys.Level));
+        Assert.Equal((int)packAfter, Core.App.AppEnvironment.Current.Settings.GetInt(SettingKeys.Pack));
+        Assert.Equal(levelAfter, Core.App.AppEnvironment.Current.Settings.GetInt(SettingKeys.Level));
     }
 
     [Theory]
@@ -62,7 +64,7 @@ public class SelectUITests
     }
 
     [Fact]
-    public void The_back_key_closes_help_first_and_settings_at_least_0_6_s_later()
+    public void The_back_key_closes_help_first_and_settings_at_least_0_6_s_later_and_then_asks_whether_to_quit()
     {
         using var game = Start(TestLevels.AllPacks(), PackType.New, 1);
         game.TapAndSettle(game.Select.m_settingsButton);
@@ -78,7 +80,7 @@ public class SelectUITests
         Assert.Equal("select", game.Screen());
         game.Back();
         game.Host.StepSeconds(1f);
-        Assert.Equal("select", game.Screen());
+        Assert.Equal("select+quit", game.Screen());
         Assert.False(game.Host.Engine.QuitRequested);
     }
 
@@ -95,7 +97,7 @@ public class SelectUITests
         game.Tap(ui.m_setSoundButton);
         Assert.False(audio.IsSoundOn);
         Assert.True(ui.imgSoundBar.gameObject.activeSelf);
-        Assert.Equal(0, Core.App.AppEnvironment.Settings.GetInt(SettingKeys.IsSoundOn));
+        Assert.Equal(0, Core.App.AppEnvironment.Current.Settings.GetInt(SettingKeys.IsSoundOn));
         game.Tap(ui.m_setSoundButton);
         Assert.True(audio.IsSoundOn);
         Assert.False(ui.imgSoundBar.gameObject.activeSelf);

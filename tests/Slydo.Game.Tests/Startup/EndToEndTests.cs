@@ -4,10 +4,12 @@ using Slydo.Engine.UI;
 using Slydo.Game.GameScene;
 using Slydo.Game.Menus;
 using Slydo.Game.Tests.Menus;
+using Slydo.Game.Tests.Support;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Startup;
 
+[Collection(StaticsCollection.Name)]
 public sealed class EndToEndTests : IDisposable
 {
     /// <summary>
@@ -100,7 +102,7 @@ public sealed class EndToEndTests : IDisposable
             again.WaitForScene(UISceneManager.GameSceneName);
             Assert.Equal(2, GameMainSceneManager.instance!.nowMap.id);
             Assert.Equal(PackType.Exercise, again.Data.NowPack);
-            Assert.True(AppEnvironment.Settings.HasKey(SettingKeys.FirstEnter));
+            Assert.True(AppEnvironment.Current.Settings.HasKey(SettingKeys.FirstEnter));
         }
     }
 }

@@ -18,6 +18,9 @@ public sealed class GamePlayer(HeadlessHost host)
     /// <summary>Wins the level on the board: every move of its shortest solution but the drive-out dragged, then a tap on the red car.</summary>
     public void Win()
     {
+        // In hint mode (the tutorial) the cars take touches only once the solver's first hint is on show.
+        if (MoveWithMouse.m_isHintMode)
+            host.StepUntilReal(() => !MoveWithMouse.IsSearching && MoveWithMouse.m_solutionIndex > 0, TimeSpan.FromSeconds(10), "the first hint");
         var solution = Map.FindSolution() ?? throw new InvalidOperationException("the level has no solution");
         for (var i = 0; i < solution.Count - 1; i++)
             DragCar(solution[i].carIndex, solution[i].offset);

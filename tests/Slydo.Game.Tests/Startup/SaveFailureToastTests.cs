@@ -3,10 +3,12 @@ using Slydo.Core.Catalogue;
 using Slydo.Game.GameScene;
 using Slydo.Game.Menus;
 using Slydo.Game.Tests.Menus;
+using Slydo.Game.Tests.Support;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Startup;
 
+[Collection(StaticsCollection.Name)]
 public sealed class SaveFailureToastTests
 {
     private const string Toast = "Progress could not be saved";

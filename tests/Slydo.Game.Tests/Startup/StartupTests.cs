@@ -10,10 +10,12 @@ using Slydo.Game.GameScene;
 using Slydo.Game.Menus;
 using Slydo.Game.Startup;
 using Slydo.Game.Tests.Menus;
+using Slydo.Game.Tests.Support;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Startup;
 
+[Collection(StaticsCollection.Name)]
 public class StartupTests
 {
     private static readonly string Levels = TestLevels.AllPacks();
@@ -30,7 +32,7 @@ public class StartupTests
         Assert.Equal(firstStart ? PackType.New : PackType.Hard, game.Data.NowPack);
         Assert.Equal(firstStart ? 1 : 2, game.Data.NowLevel);
         Assert.Equal(game.Data.NowPack, LevelUI.clickType);
-        Assert.True(AppEnvironment.Settings.HasKey(SettingKeys.FirstEnter));
+        Assert.True(AppEnvironment.Current.Settings.HasKey(SettingKeys.FirstEnter));
         var screens = game.Analytics.Events.Where(e => e.name == "Screen").ToArray();
         Assert.Equal(screenEvents, screens.Length);
         if (firstStart)
@@ -59,17 +61,12 @@ public class StartupTests
     {
         using var game = new MenuTestHost(Levels);
         using var hold = new ManualResetEventSlim();
-        AppEnvironment.DebugLog = line =>
-        {
-            if (line.StartsWith("AnalyticsManager", StringComparison.Ordinal))
-                hold.Wait(TimeSpan.FromSeconds(20));
-            Log.Debug(line);
-        };
+        using var holdAtAnalytics = Log.Capture(new HoldAt("AnalyticsManager", hold));
         string? seen = null;
         game.Host.Engine.SceneActivated += scene =>
         {
             if (scene.name == "GameMainScene")
-                seen = $"{AppEnvironment.Settings.HasKey(SettingKeys.PassCount)} {game.Logs.Count("开始初始化广告")} {GuidanceManager._guideTpye}";
+                seen = $"{AppEnvironment.Current.Settings.HasKey(SettingKeys.PassCount)} {game.Logs.Count("开始初始化广告")} {GuidanceManager._guideTpye}";
         };
 
         SlydoGame.Start(game.Host.Engine);
@@ -98,6 +95,58 @@ public class StartupTests
         Assert.Equal("Startup", game.ActiveScene);
     }
 
+    /// <summary>
+    /// The second line of the resource is a record the game cannot play, and a healthy save is on disk: the run
+    /// ends with the line and the reason, and the save file is neither moved aside nor changed.
+    /// </summary>
+    [Theory]
+    [InlineData("8;46341;2;0;-1;3;0,2,1,1,2;3,0,0,0,3", "dimension 46341, not 6")]
+    [InlineData("8;6;2;0;-1;3;0,2,1,1,2;3,0,0,0,2147483647", "car 1 has length 2147483647, not 2 or 3")]
+    [InlineData("8;7;2;0;-1;3;0,2,1,1,2;3,0,0,0,3", "dimension 7, not 6")]
+    [InlineData("8;6;2;0;-1;3;0,2,1,1,2;1,1,0,0,3", "cars 0 and 1 overlap at (1,2)")]
+    [InlineData("8;6;2;0;-1;3;0,2,1,0,2;3,0,0,0,3", "no target car")]
+    [InlineData("8;6;2;0;-1;3", "no target car")]
+    [InlineData("8;6;2;0;-1;3;0,2,1,1,2;3,0,1,1,2", "2 target cars: 0, 1")]
+    [InlineData("8;6;2;0;-1;3;0,1,0,1,2;3,0,0,0,3", "the target car 0 is vertical")]
+    [InlineData("8;6;2;0;-1;3;0,3,1,1,2;3,0,0,0,3", "the target car 0 is in row 3, not 2")]
+    [InlineData("8;6;2;0;-1;3;0,2,1,1,2;3,0,0,0,1", "car 1 has length 1, not 2 or 3")]
+    [InlineData("8;6;2;0;-1;3;0,2,1,1,2;3,0,0,0,0", "car 1 has length 0, not 2 or 3")]
+    [InlineData("8;6;2;0;-1;3;0,2,1,1,2;3,x,0,0,3", "car 1 value 1 \"x\" is not a number")]
+    [InlineData("8;6;2;0;-1;3a;0,2,1,1,2;3,0,0,0,3", "field 5 \"3a\" is not a number")]
+    public void A_level_the_game_cannot_play_ends_the_run_and_leaves_the_save_alone(string bad, string reason)
+    {
+        var levels = TestLevels.Record(PackType.New, 0, locked: false) + "\n" + bad + "\n" + TestLevels.Resource((PackType.Beginner, 2));
+        var save = TestLevels.Save((PackType.New, 3, [9]), (PackType.Beginner, 2, []));
+        using var game = new MenuTestHost(levels, saveFile: save, settings: TestLevels.Returning());
+        var path = Path.Combine(game.Folder, AppEnvironment.SaveFileName);
+
+        SlydoGame.Start(game.Host.Engine);
+        game.Host.StepUntilReal(() => game.Host.Engine.QuitRequested, TimeSpan.FromSeconds(20), "quit");
+
+        Assert.Equal(65, game.Host.Engine.ExitCode);
+        Assert.Contains(game.Logs.Errors, e => e.StartsWith("malformed level record at line 2: " + reason, StringComparison.Ordinal));
+        Assert.Equal(save, File.ReadAllText(path));
+        Assert.Empty(Directory.GetFiles(game.Folder, "*.bad"));
+    }
+
+    /// <summary>A resource without a level record: the run ends before the tutorial is marked as seen or anything else is stored.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("\n\r\n   \n\n")]
+    [InlineData("levels\n")]
+    public void A_level_resource_without_levels_ends_the_run_and_stores_nothing(string levels)
+    {
+        using var game = new MenuTestHost(levels);
+
+        SlydoGame.Start(game.Host.Engine);
+        game.Host.StepUntilReal(() => game.Host.Engine.QuitRequested, TimeSpan.FromSeconds(20), "quit");
+
+        Assert.Equal(65, game.Host.Engine.ExitCode);
+        Assert.Contains("no levels in slydo.txt", game.Logs.Errors);
+        Assert.False(AppEnvironment.Current.Settings.HasKey(SettingKeys.FirstEnter));
+        Assert.Empty(Directory.GetFileSystemEntries(game.Folder));
+    }
+
     /// <summary>A save file that is not text (the catalogue's reader refuses it) and one whose board size breaks the merge.</summary>
     [Theory]
     [InlineData(new byte[] { 0x38, 0x3B, 0xFF, 0xFE, 0x0A })]
@@ -118,6 +167,16 @@ public class StartupTests
         Assert.True(game.Data.NewPack[1].isLock);
     }
 
+    /// <summary>Holds the thread that logs a line starting with <paramref name="prefix"/> until <paramref name="release"/> is set.</summary>
+    private sealed class HoldAt(string prefix, ManualResetEventSlim release) : ILogSink
+    {
+        public void Write(LogLevel level, string message)
+        {
+            if (message.StartsWith(prefix, StringComparison.Ordinal))
+                release.Wait(TimeSpan.FromSeconds(20));
+        }
+    }
+
     private sealed class FailingReader : IOldVersionReader
     {
         public bool OpenFromFile(string path) => throw new InvalidDataException("not a data file of the previous version");
@@ -134,11 +193,15 @@ public class StartupTests
         Directory.CreateDirectory(folder);
         var oldFile = Path.Combine(folder, "filesgame.dat");
         File.WriteAllText(oldFile, "garbage");
-        var options = new SlydoGameOptions { Ads = false, Config = new GameConfig { OldDataFile = oldFile } };
+        var options = new SlydoGameOptions
+        {
+            Ads = false,
+            Config = new GameConfig { OldDataFile = oldFile },
+            CreateOldVersionReader = () => new FailingReader(),
+        };
         try
         {
             using var game = new MenuTestHost(Levels, settings: TestLevels.Returning(), folder: folder, options: options);
-            AppEnvironment.CreateOldVersionReader = () => new FailingReader();
             game.Start();
             Assert.Equal("select", game.Screen());
             Assert.Contains(game.Logs.Errors, e => e.Contains("could not be read", StringComparison.Ordinal));
@@ -154,7 +217,7 @@ public class StartupTests
     /// <summary>The desktop reader, noting on which thread the file is opened.</summary>
     private sealed class ThreadNotingReader(Action opened) : IOldVersionReader
     {
-        private readonly TextFileOldVersionReader _reader = new();
+        private readonly TextFileOldVersionReader _reader = new(_ => { });
 
         public bool OpenFromFile(string path)
         {
@@ -174,12 +237,17 @@ public class StartupTests
         Directory.CreateDirectory(folder);
         var oldFile = Path.Combine(folder, "filesgame.dat");
         File.WriteAllText(oldFile, "1,0,0,0,0,0,0\n12\n");
-        var options = new SlydoGameOptions { Ads = false, Config = new GameConfig { OldDataFile = oldFile } };
+        var onMainThread = new List<bool>();
+        var testThread = Environment.CurrentManagedThreadId;
+        var options = new SlydoGameOptions
+        {
+            Ads = false,
+            Config = new GameConfig { OldDataFile = oldFile },
+            CreateOldVersionReader = () => new ThreadNotingReader(() => onMainThread.Add(Environment.CurrentManagedThreadId == testThread)),
+        };
         try
         {
             using var game = new MenuTestHost(Levels, settings: TestLevels.Returning(), folder: folder, options: options);
-            var onMainThread = new List<bool>();
-            AppEnvironment.CreateOldVersionReader = () => new ThreadNotingReader(() => onMainThread.Add(game.Host.Engine.IsMainThread));
             game.Start();
             Assert.Equal([false], onMainThread);
             Assert.Equal(12, game.Data.BeginnerPack[0].record);
@@ -197,10 +265,10 @@ public class StartupTests
         using var game = new MenuTestHost(Levels, saveFile: save, settings: TestLevels.Returning(),
             options: new SlydoGameOptions { Ads = false, Debug = true }).Start();
         var button = game.Host.Get("DebugCanvas/btnDeleteSettings").GetRequiredComponent<Button>();
-        Assert.True(AppEnvironment.Settings.HasKey(SettingKeys.FirstEnter));
+        Assert.True(AppEnvironment.Current.Settings.HasKey(SettingKeys.FirstEnter));
         game.Tap(button);
         foreach (var key in new[] { SettingKeys.FirstEnter, SettingKeys.Pack, SettingKeys.Level, SettingKeys.IsSoundOn, SettingKeys.PassCount })
-            Assert.False(AppEnvironment.Settings.HasKey(key), key);
+            Assert.False(AppEnvironment.Current.Settings.HasKey(key), key);
         Assert.Equal(save, File.ReadAllText(Path.Combine(game.Folder, AppEnvironment.SaveFileName)));
         Assert.Contains("存档删除成功", game.Logs.Debug);
     }

@@ -13,7 +13,6 @@ using Slydo.Game.Ads.Facade;
 using Slydo.Game.Ads.StandIn;
 using Slydo.Game.Config;
 using Slydo.Game.GameScene;
-using Slydo.Game.Menus;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Support;
@@ -28,22 +27,23 @@ public sealed class GameSceneFixture : IDisposable
 {
     public const string MenuStandIn = "MenuStandIn";
 
+    private readonly IDisposable _logCapture;
+
     public GameSceneFixture(string levels, Action<GameData>? prepare = null, bool ads = false, bool guide = false,
         int width = 1080, int height = 1920, GameSceneOptions? options = null)
     {
         Folder = Path.Combine(Path.GetTempPath(), "slydo-game-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(width, height, Folder);
-        Log.ToStandardError = false;
-        Log.AddSink(Logs);
-        AppEnvironment.Install(Folder);
-        AppEnvironment.LoadTextResource = name => name == "slydo" ? levels : throw new FileNotFoundException(name);
-        AppEnvironment.AnalyticsSink = Analytics;
-        ResetGameStatics();
+        _logCapture = Log.Capture(Logs);
+        StaticState.Reset();
+        Host.Engine.Resources.RegisterText("slydo", levels);
+        Environment = SlydoGame.CreateEnvironment(Host.Engine, new SlydoGameOptions { AnalyticsSink = Analytics });
+        AppEnvironment.Install(Environment);
         Rng.Seed(7);
 
         var keep = new GameObject("GameManager");
         GameObject.DontDestroyOnLoad(keep);
-        AudioPlay.Create(keep);
+        AudioPlay.Create(keep, Environment.Settings);
         VideoPlayerManager.Create(keep).Init();
         AdStartup.InstallService(new GameConfig(), ads);
         AdManager.CreateKeptObject();
@@ -82,6 +82,7 @@ public sealed class GameSceneFixture : IDisposable
     public LogRecorder Logs { get; } = new();
     public RecordingAnalyticsSink Analytics { get; } = new();
     public DesktopAdService? Ads { get; }
+    public AppEnvironment Environment { get; }
 
     public GameData Data => GameData.m_instance!;
     public GameMainSceneManager Scene => GameMainSceneManager.instance!;
@@ -89,19 +90,6 @@ public sealed class GameSceneFixture : IDisposable
     public string SavePath => Path.Combine(Folder, AppEnvironment.SaveFileName);
 
     public bool InMenuScene => Host.Engine.Scenes.Active.name == GameMainSceneManager.MenuSceneName;
-
-    private static void ResetGameStatics()
-    {
-        AdManager.ResetShared();
-        AdPlatform.Install(null);
-        AudioPlay.m_instance = null;
-        VideoPlayerManager.instance = null;
-        AnimationManager.instance = null;
-        GameMainSceneManager.ResetShared();
-        UISceneManager.m_nowUIName = UIName.SELECT_UI;
-        MoveWithMouse.ResetShared();
-        HintSearch.Solver = HintSearch.DefaultSolver;
-    }
 
     /// <summary>The object of car <paramref name="index"/> (child <paramref name="index"/> of the board).</summary>
     public GameObject CarObject(int index) => Scene.Cell.transform.GetChild(index).gameObject;
@@ -157,6 +145,9 @@ public sealed class GameSceneFixture : IDisposable
 
     public void PressBack() => Host.PressKey(KeyCode.Escape);
 
+    /// <summary>Presses and releases keys one after another (<see cref="KeyPresses.Press"/>): "Tab Shift+Tab Space Enter Esc Ctrl+Z".</summary>
+    public void Keys(string keys) => KeyPresses.Press(Host, keys);
+
     /// <summary>Steps until no car animates or glides and the black cover has gone.</summary>
     public void Settle() => Host.StepUntil(() =>
         !Scene.isLoadAnimPlay && !Scene.gameBlack.gameObject.activeSelf && NoCarGliding(), 5, "the board to settle");
@@ -210,10 +201,8 @@ public sealed class GameSceneFixture : IDisposable
         MoveWithMouse.CancelHintSearch();
         DataSaveAndLoad.WaitForPendingSaves(TimeSpan.FromSeconds(10));
         Ads?.Dispose();
-        ResetGameStatics();
-        Log.RemoveSink(Logs);
-        Log.ToStandardError = true;
-        AppEnvironment.Reset();
+        StaticState.Reset();
+        _logCapture.Dispose();
         try
         {
             Directory.Delete(Folder, recursive: true);

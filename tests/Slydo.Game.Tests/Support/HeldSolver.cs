@@ -31,7 +31,7 @@ public sealed class HeldSolver : IDisposable
 
     public void Release() => _release.Set();
 
-    private List<CarMove>? Solve(Map map, CancellationToken token)
+    private SolverResult Solve(Map map, CancellationToken token)
     {
         _started.Set();
         try

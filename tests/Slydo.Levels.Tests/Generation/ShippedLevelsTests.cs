@@ -1,6 +1,6 @@
 using Slydo.Core.Catalogue;
+using Slydo.Core.Generation;
 using Slydo.Core.Puzzle;
-using Slydo.Levels.Generation;
 
 namespace Slydo.Levels.Tests.Generation;
 

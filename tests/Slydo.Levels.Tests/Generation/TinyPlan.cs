@@ -1,5 +1,5 @@
 using Slydo.Core.Catalogue;
-using Slydo.Levels.Generation;
+using Slydo.Core.Generation;
 
 namespace Slydo.Levels.Tests.Generation;
 
@@ -8,10 +8,10 @@ internal static class TinyPlan
 {
     public static LevelPlan Plan { get; } = new(
         [
-            new(PackType.New, 3, 2, 9, FirstRecord: LevelPlan.Tutorial),
-            new(PackType.Beginner, 3, 5, 10),
-            new(PackType.VeryEasy, 2, 9, 14),
-            new(PackType.Expert, 1, 38, 60, LastRecord: LevelPlan.Hardest),
+            new(PackType.New, 3, FirstRecord: LevelPlan.Tutorial),
+            new(PackType.Beginner, 3),
+            new(PackType.VeryEasy, 2),
+            new(PackType.Expert, 1, LastRecord: LevelPlan.Hardest),
         ],
         new GenerationBudget(SampleUnits: 2, SamplesPerUnit: 80, ClimbUnits: 2, ClimbIterations: 200, StallLimit: 60));
 

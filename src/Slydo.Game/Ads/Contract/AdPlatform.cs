@@ -1,3 +1,4 @@
+using Slydo.Core.App;
 namespace Slydo.Game.Ads.Contract;
 
 /// <summary>
@@ -7,6 +8,8 @@ namespace Slydo.Game.Ads.Contract;
 public static class AdPlatform
 {
     private static volatile IAdService? s_service;
+
+    static AdPlatform() => StaticState.Register(() => s_service = null);
 
     public static IAdService? Service => s_service;
 

@@ -1,4 +1,5 @@
 using Slydo.Core.Analytics;
+using Slydo.Core.App;
 using Slydo.Engine.Runtime;
 using Slydo.Game.Ads.Client;
 using Slydo.Game.Ads.Contract;
@@ -46,8 +47,10 @@ public sealed partial class AdManager : Behaviour
         return go.AddComponent<AdManager>();
     }
 
+    static AdManager() => StaticState.Register(ResetShared);
+
     /// <summary>The class-wide state as at process start.</summary>
-    public static void ResetShared()
+    private static void ResetShared()
     {
         Instance = null;
         rewardFinish = false;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Slydo.Core.App;
 using Slydo.Engine.Mathematics;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
@@ -49,6 +50,6 @@ public sealed class AdChoices : Behaviour
         if (AdImageDownload.IsWebAddress(linkURL))
             Application.OpenURL(linkURL!);
         else
-            Log.Error($"ad-choices link refused: \"{linkURL}\"");
+            Log.Error($"ad-choices link refused: \"{LogValue.Cap(linkURL ?? "")}\"");
     }
 }

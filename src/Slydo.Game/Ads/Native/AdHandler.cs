@@ -1,3 +1,4 @@
+using Slydo.Core.App;
 using Slydo.Engine.Runtime;
 
 namespace Slydo.Game.Ads.Native;
@@ -7,6 +8,12 @@ public sealed class AdHandler : Behaviour
 {
     /// <summary>Shared by every handler; its lock covers every queue operation.</summary>
     public static readonly Queue<Action?> executeOnMainThreadQueue = new();
+
+    static AdHandler() => StaticState.Register(() =>
+    {
+        lock (executeOnMainThreadQueue)
+            executeOnMainThreadQueue.Clear();
+    });
 
     /// <summary>Any thread.</summary>
     public void ExecuteOnMainThread(Action? action)

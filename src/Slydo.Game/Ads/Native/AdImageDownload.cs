@@ -1,3 +1,4 @@
+using Slydo.Core.App;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
 using StbImageSharp;
@@ -24,7 +25,7 @@ public static class AdImageDownload
     {
         if (!IsWebAddress(address))
         {
-            Log.Error($"ad picture address refused: \"{address}\"");
+            Log.Error($"ad picture address refused: \"{LogValue.Cap(address ?? "")}\"");
             return Task.FromResult<byte[]?>(null);
         }
         return Fetch(address!);

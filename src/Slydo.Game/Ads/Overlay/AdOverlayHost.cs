@@ -1,3 +1,4 @@
+using Slydo.Engine.Inputs;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.UI;
 
@@ -5,7 +6,8 @@ namespace Slydo.Game.Ads.Overlay;
 
 /// <summary>
 /// The kept scene object that shows the desktop service's ads: a canvas above every other canvas, whose
-/// card takes all input (pointer and keys) while it is up. Runs the cards' countdowns on the main thread.
+/// card takes all input (pointer and keys) while it is up; the back key on a card does what its close button
+/// does. Runs the cards' countdowns on the main thread.
 /// </summary>
 public sealed class AdOverlayHost : Behaviour
 {
@@ -32,6 +34,18 @@ public sealed class AdOverlayHost : Behaviour
         };
     }
 
+    /// <summary>
+    /// The back key on a card, past the block the card has put on the keys, and taken so that it reaches nothing
+    /// else this frame: it does what the close button does at that moment (nothing while it cannot be closed).
+    /// </summary>
+    private static bool TakeBackKey()
+    {
+        var input = GameEngine.Current.Input;
+        var escape = input.TakeKeyDown(KeyCode.Escape, pastBlock: true);
+        var backspace = input.TakeKeyDown(KeyCode.Backspace, pastBlock: true);
+        return escape || backspace;
+    }
+
     /// <summary>A card takes the keys too: the back key must not reach the game beneath it.</summary>
     private static void BlockKeysWhileShown(AdOverlayModel model) => GameEngine.Current.Input.KeysBlocked = model.Card is not null;
 
@@ -39,6 +53,8 @@ public sealed class AdOverlayHost : Behaviour
     {
         if (Model is null)
             return;
+        if (Model.Card is not null && TakeBackKey())
+            Model.CloseCard();
         Model.Advance(Time.unscaledDeltaTime);
         View?.Refresh(Model);
         BlockKeysWhileShown(Model);

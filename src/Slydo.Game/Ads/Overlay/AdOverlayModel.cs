@@ -30,13 +30,6 @@ public sealed class AdOverlayModel
     /// <summary>Raised on every change the view must show.</summary>
     public event Action? Changed;
 
-    /// <summary>The banner's height in UI reference units (1080 wide): the service's sizes at a phone's density.</summary>
-    public float BannerHeight => BannerSize switch
-    {
-        BannerSize.Banner_Height_90 or BannerSize.Banner_768_90 => 270f,
-        _ => 150f,
-    };
-
     /// <summary>The banner's width in UI reference units; 0 stretches it over the whole width.</summary>
     public float BannerWidth => BannerSize == BannerSize.Banner_320_50 ? 960f : 0f;
 

@@ -11,7 +11,11 @@ public sealed class GreatWindow : Behaviour
     public GameMainSceneManager scene = null!;
     public Button btnGuideContinue = null!;
 
-    public void Wire() => btnGuideContinue.onClick.AddListener(OnContinue);
+    public void Wire()
+    {
+        btnGuideContinue.onClick.AddListener(OnContinue);
+        FocusScope.Of(gameObject).firstSelected = btnGuideContinue;
+    }
 
     public void OpenAndClose(bool show)
     {

@@ -17,7 +17,11 @@ public sealed class HelpWindow : Behaviour
     public Button btnHelpClose = null!;
     public RawImage rawImgHelpVideo = null!;
 
-    public void Wire() => btnHelpClose.onClick.AddListener(OnClose);
+    public void Wire()
+    {
+        btnHelpClose.onClick.AddListener(OnClose);
+        FocusScope.Of(gameObject).firstSelected = btnHelpClose;
+    }
 
     /// <summary>The help video is drawn on this window's surface.</summary>
     public void ShowVideo() => VideoPlayerManager.instance?.SetTexture(rawImgHelpVideo);

@@ -55,6 +55,7 @@ public sealed class PassWindow : Behaviour
     {
         btnPassNextLvl.onClick.AddListener(OnNextLevel);
         btnPassPlayAgain.onClick.AddListener(OnPlayAgain);
+        FocusScope.Of(gameObject).firstSelected = btnPassNextLvl;
     }
 
     /// <summary>The texts named "txtMove" and "txtBest" and the badge: new best, or awesome.</summary>

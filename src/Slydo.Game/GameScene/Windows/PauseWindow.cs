@@ -25,6 +25,7 @@ public sealed class PauseWindow : Behaviour
         btnPauseResume.onClick.AddListener(OnClose);
         btnPauseLevel.onClick.AddListener(OnLevel);
         btnPauseHome.onClick.AddListener(OnHome);
+        FocusScope.Of(gameObject).firstSelected = btnPauseResume;
     }
 
     public void OpenAndClose(bool show)

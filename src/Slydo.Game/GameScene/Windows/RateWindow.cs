@@ -47,6 +47,7 @@ public sealed class RateWindow : Behaviour
             scene.Tap();
             OpenAndClose(false);
         });
+        FocusScope.Of(gameObject).firstSelected = btnRate;
     }
 
     /// <summary>After a level load: the window comes up when it is due and the player has not rated yet.</summary>

@@ -16,6 +16,7 @@ public sealed class SkipWindow : Behaviour
     {
         btnSkipClose.onClick.AddListener(OnClose);
         btnSkipConfirm.onClick.AddListener(OnConfirm);
+        FocusScope.Of(gameObject).firstSelected = btnSkipClose;
     }
 
     public void OpenAndClose(bool show)

@@ -2,9 +2,6 @@ using Slydo.Core.App;
 using Slydo.Core.Catalogue;
 using Slydo.Engine.Host;
 using Slydo.Engine.Runtime;
-using Slydo.Game.Ads.Contract;
-using Slydo.Game.Ads.Facade;
-using Slydo.Game.Ads.Native;
 using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.Ads.Support;
@@ -17,14 +14,15 @@ public sealed class AdTestEnvironment : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "slydo-ads-" + Guid.NewGuid().ToString("N"));
     private readonly List<IDisposable> _owned = new();
+    private readonly IDisposable _logCapture;
 
     public AdTestEnvironment(float frameTime = 0.0625f)
     {
         Host = new HeadlessHost(dataPath: _folder) { FrameTime = frameTime };
-        Log.ToStandardError = false;
-        Log.AddSink(Logs);
-        AppEnvironment.Install(_folder);
-        AppEnvironment.AnalyticsSink = Analytics;
+        _logCapture = Log.Capture(Logs);
+        StaticState.Reset();
+        Environment = SlydoGame.CreateEnvironment(Host.Engine, new SlydoGameOptions { AnalyticsSink = Analytics });
+        AppEnvironment.Install(Environment);
         GameData.m_instance = new GameData
         {
             NewPackCount = 40,
@@ -33,10 +31,6 @@ public sealed class AdTestEnvironment : IDisposable
             nowPack = PackType.Beginner,
             nowLevel = 1,
         };
-        AdManager.ResetShared();
-        AdPlatform.Install(null);
-        lock (AdHandler.executeOnMainThreadQueue)
-            AdHandler.executeOnMainThreadQueue.Clear();
     }
 
     public HeadlessHost Host { get; }
@@ -44,6 +38,8 @@ public sealed class AdTestEnvironment : IDisposable
     public LogRecorder Logs { get; } = new();
 
     public RecordingAnalyticsSink Analytics { get; } = new();
+
+    public AppEnvironment Environment { get; }
 
     /// <summary>A behaviour on its own object, to host routines.</summary>
     public HostBehaviour NewHost(string name = "host") => new GameObject(name).AddComponent<HostBehaviour>();
@@ -58,11 +54,8 @@ public sealed class AdTestEnvironment : IDisposable
     {
         foreach (var d in _owned)
             d.Dispose();
-        AdPlatform.Install(null);
-        AdManager.ResetShared();
-        Log.RemoveSink(Logs);
-        Log.ToStandardError = true;
-        AppEnvironment.Reset();
+        StaticState.Reset();
+        _logCapture.Dispose();
         try
         {
             Directory.Delete(_folder, recursive: true);
