@@ -9,7 +9,7 @@ namespace Slydo.Engine.UI;
 /// </summary>
 public static class GlyphSizes
 {
-    public const int Min = 6;
+    public const int Min = 4;
     public const int Max = 512;
 
     /// <summary>How far the kept size may drift from the size on screen before the text changes step.</summary>
@@ -52,7 +52,7 @@ public static class GlyphSizes
     private static int[] Build()
     {
         var steps = new List<int>();
-        for (var k = -2; ; k++)
+        for (var k = -4; ; k++)
         {
             var size = (int)MathF.Round(8 * MathF.Pow(2, k / 4f));
             if (size > Max)
