@@ -3,18 +3,17 @@ using Raylib_cs;
 using FilterMode = Slydo.Engine.Rendering.FilterMode;
 using Font = Slydo.Engine.UI.Font;
 using Rect = Slydo.Engine.Mathematics.Rect;
-using Texture2D = Slydo.Engine.Rendering.Texture2D;
 
 namespace Slydo.Desktop;
 
 /// <summary>
-/// Turns a TrueType file into the engine's <see cref="Font"/>: Raylib renders the glyphs at a large base
-/// size and packs them into one atlas, which is copied into an engine texture with the glyph metrics.
+/// Turns a TrueType file (or Raylib's built-in bitmap font) into the engine's <see cref="Font"/>: the layout
+/// metrics are read once at <see cref="BaseSize"/>, and the font keeps a rasteriser that draws each glyph
+/// at the size a text shows it, into atlases the engine builds per size as texts need them.
 /// </summary>
 public static class FontAtlasBuilder
 {
     public const int BaseSize = 96;
-    private const int Padding = 4;
 
     /// <summary>Printable ASCII, no-break space, Latin-1 letters and the common typographic marks.</summary>
     public static int[] Codepoints()
@@ -49,21 +48,25 @@ public static class FontAtlasBuilder
             return null;
         try
         {
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 1);
-            try
+            var advances = new Dictionary<int, float>(codepoints.Length);
+            float? ascent = null;
+            var spaceAdvance = BaseSize * 0.3f;
+            for (var i = 0; i < codepoints.Length; i++)
+                if (glyphs[i].Value == ' ' && glyphs[i].AdvanceX > 0)
+                    spaceAdvance = glyphs[i].AdvanceX;
+            for (var i = 0; i < codepoints.Length; i++)
             {
-                if (atlas.Data is null || recs is null)
-                    return null;
-                var name = Path.GetFileNameWithoutExtension(path);
-                return Build(name, BaseSize, atlas, glyphs, recs, codepoints.Length);
+                var g = glyphs[i];
+                float advance = g.AdvanceX > 0 ? g.AdvanceX : g.Image.Width;
+                // Some fonts give the no-break space no advance; it must still part the words it joins.
+                if (advance <= 0 && char.IsWhiteSpace((char)g.Value))
+                    advance = spaceAdvance;
+                advances[g.Value] = advance;
+                if (g.Value == 'H' && g.Image.Height > 0)
+                    ascent = g.OffsetY + g.Image.Height;
             }
-            finally
-            {
-                Raylib.UnloadImage(atlas);
-                if (recs is not null)
-                    Raylib.MemFree(recs);
-            }
+            return new Font(Path.GetFileNameWithoutExtension(path), BaseSize, BaseSize, ascent ?? BaseSize * 0.8f, advances,
+                new TrueTypeRasterizer(data));
         }
         finally
         {
@@ -78,43 +81,29 @@ public static class FontAtlasBuilder
         var image = Raylib.LoadImageFromTexture(font.Texture);
         try
         {
-            var built = Build("raylib default", font.BaseSize, image, font.Glyphs, font.Recs, font.GlyphCount);
-            built.atlas.filterMode = FilterMode.Point;
-            return built;
+            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+            var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            var alpha = new byte[image.Width * image.Height];
+            for (var i = 0; i < alpha.Length; i++)
+                alpha[i] = rgba[i * 4 + 3];
+            var advances = new Dictionary<int, float>(font.GlyphCount);
+            var cells = new Dictionary<int, BitmapFontRasterizer.Cell>(font.GlyphCount);
+            float? ascent = null;
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                var g = font.Glyphs[i];
+                var r = font.Recs[i];
+                advances[g.Value] = g.AdvanceX > 0 ? g.AdvanceX : r.Width;
+                cells[g.Value] = new BitmapFontRasterizer.Cell(new Rect(r.X, r.Y, r.Width, r.Height), new Vector2(g.OffsetX, g.OffsetY));
+                if (g.Value == 'H' && r.Height > 0)
+                    ascent = g.OffsetY + r.Height;
+            }
+            var rasterizer = new BitmapFontRasterizer(font.BaseSize, image.Width, alpha, cells);
+            return new Font("raylib default", font.BaseSize, font.BaseSize, ascent ?? font.BaseSize * 0.8f, advances, rasterizer, FilterMode.Point);
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
-    }
-
-    private static unsafe Font Build(string name, int baseSize, Image atlas, GlyphInfo* glyphs, Rectangle* recs, int count)
-    {
-        var rgba = Raylib.ImageCopy(atlas);
-        Raylib.ImageFormat(&rgba, PixelFormat.UncompressedR8G8B8A8);
-        var pixels = new byte[rgba.Width * rgba.Height * 4];
-        new ReadOnlySpan<byte>(rgba.Data, pixels.Length).CopyTo(pixels);
-        Raylib.UnloadImage(rgba);
-
-        var texture = new Texture2D(name + " atlas", atlas.Width, atlas.Height, pixels);
-        var list = new List<Font.Glyph>(count);
-        float? ascent = null;
-        var spaceAdvance = baseSize * 0.3f;
-        for (var i = 0; i < count; i++)
-            if (glyphs[i].Value == ' ' && glyphs[i].AdvanceX > 0)
-                spaceAdvance = glyphs[i].AdvanceX;
-        for (var i = 0; i < count; i++)
-        {
-            var g = glyphs[i];
-            var r = recs[i];
-            var advance = g.AdvanceX > 0 ? g.AdvanceX : r.Width;
-            // Some fonts give the no-break space no advance; it must still part the words it joins.
-            if (advance <= 0 && char.IsWhiteSpace((char)g.Value))
-                advance = spaceAdvance;
-            list.Add(new Font.Glyph(g.Value, new Rect(r.X, r.Y, r.Width, r.Height), new Vector2(g.OffsetX, g.OffsetY), advance));
-            if (g.Value == 'H' && r.Height > 0)
-                ascent = g.OffsetY + r.Height;
-        }
-        return new Font(name, baseSize, baseSize, ascent ?? baseSize * 0.8f, texture, list);
     }
 }

@@ -263,7 +263,8 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>
     /// The GL texture of an engine picture, uploaded on first use and again when its version moves.
     /// Smooth textures get their mipmap chain built here on the CPU (software GL drivers are slow at it),
-    /// so pictures drawn smaller than their size stay clean.
+    /// so pictures drawn smaller than their size stay clean; those drawn near their own size (glyph atlases)
+    /// go without, so they stay sharp.
     /// </summary>
     private unsafe uint Upload(EngineTexture2D texture)
     {
@@ -275,7 +276,7 @@ public sealed class RaylibRenderer : IDisposable
         }
 
         var smooth = texture.filterMode == FilterMode.Bilinear;
-        var levels = smooth ? MipChain.LevelCount(texture.width, texture.height) : 1;
+        var levels = smooth && texture.mipChain ? MipChain.LevelCount(texture.width, texture.height) : 1;
         var bytes = MipChain.ByteCount(texture.width, texture.height, levels);
         if (_scratch.Length < bytes)
             _scratch = new byte[bytes];

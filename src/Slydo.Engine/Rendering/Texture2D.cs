@@ -20,6 +20,9 @@ public sealed class Texture2D : Texture
     /// <summary>RGBA bytes, straight (not premultiplied) alpha, row 0 at the top.</summary>
     public byte[] Pixels { get; }
 
+    /// <summary>Whether hosts build smaller copies for drawing it minified; pictures always drawn near their own size (glyph atlases) go without and stay sharp.</summary>
+    public bool mipChain { get; init; } = true;
+
     /// <summary>Marks the pixels as changed so hosts upload them again.</summary>
     public void Apply() => Version++;
 

@@ -12,8 +12,9 @@ namespace Slydo.Engine.UI;
 /// outside the clip or the screen are left out; those crossing its edge carry it as their scissor).
 /// World drawables (particle effects) under a canvas are drawn here too, at their place in the hierarchy,
 /// with a context mapping the canvas's world space (canvas units) to pixels and the mask clip; the world
-/// renderer leaves those to the canvas. Meshes are rebuilt here only for graphics marked dirty, so a
-/// steady frame allocates nothing.
+/// renderer leaves those to the canvas. Texts are told their height in pixels first, so they draw from
+/// glyphs of that size. Meshes are rebuilt here only for graphics marked dirty, so a steady frame
+/// allocates nothing.
 /// </summary>
 internal sealed class CanvasDrawSystem : IFrameSystem
 {
@@ -105,6 +106,8 @@ internal sealed class CanvasDrawSystem : IFrameSystem
         }
         if (graphic is not null && graphic.isActiveAndEnabled && t is RectTransform)
         {
+            if (graphic is Text text)
+                text.SetPixelsPerUnit(PixelsUp(t));
             graphic.UpdateGeometry();
             if (_list is not null)
                 Emit(graphic, clip, clipped, outlines);
@@ -135,6 +138,16 @@ internal sealed class CanvasDrawSystem : IFrameSystem
             max = Vector2.Max(max, p);
         }
         return Rect.MinMax(min.X, min.Y, max.X, max.Y);
+    }
+
+    /// <summary>How many target pixels one local unit upwards spans: a text's height on screen, whatever its rotation.</summary>
+    private float PixelsUp(Transform t)
+    {
+        var l = t.localToWorldMatrix;
+        var w = _worldToScreen;
+        var x = l.M21 * w.M11 + l.M22 * w.M21;
+        var y = l.M21 * w.M12 + l.M22 * w.M22;
+        return x == 0 ? MathF.Abs(y) : MathF.Sqrt(x * x + y * y);
     }
 
     private void Emit(Graphic graphic, Rect clip, bool clipped, bool outlines)

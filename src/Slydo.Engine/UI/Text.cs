@@ -9,7 +9,9 @@ namespace Slydo.Engine.UI;
 /// (spaces and line feeds as quads of zero size), four vertices each in the vertex store and six in the
 /// triangle stream, so mesh effects can find every character by its index. The layout is computed again
 /// only when the text, font, size, alignment, spacing, wrapping or rectangle change; a colour change only
-/// refills the mesh.
+/// refills the mesh. Its glyphs come from the font's atlas for the step of <see cref="GlyphSizes"/> that
+/// matches its height in target pixels where it is drawn, so it stays crisp when the window, the canvas
+/// scale or a tween changes that height; changing step only refills the mesh.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -22,6 +24,9 @@ public sealed class Text : Graphic
     private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Overflow;
     private bool _layoutDirty = true;
     private Font? _layoutFont;
+    private int _glyphSize;
+    private GlyphAtlas? _atlas;
+    private Texture2D? _texture;
 
     public Text()
     {
@@ -68,7 +73,11 @@ public sealed class Text : Graphic
         set => SetLayout(ref _horizontalOverflow, value);
     }
 
-    public override Texture? mainTexture => Font.Resolve(_font).atlas;
+    /// <summary>The glyph texture the mesh was last built on.</summary>
+    public override Texture? mainTexture => _texture;
+
+    /// <summary>The pixel size of the glyphs the text is drawn from now (0 before it is first drawn).</summary>
+    public int glyphSize => _glyphSize;
 
     /// <summary>Width of the widest line without wrapping, in canvas units.</summary>
     public float preferredWidth
@@ -115,13 +124,45 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>
+    /// Told by the canvas before every draw: how many target pixels one local unit upwards spans where the
+    /// text is drawn. A text whose glyph size no longer fits its height rebuilds its mesh.
+    /// </summary>
+    internal void SetPixelsPerUnit(float pixelsPerUnit)
+    {
+        var size = GlyphSizes.Pick(_fontSize * pixelsPerUnit, _glyphSize);
+        // The atlas grew into a new texture, or was let go: the texture coordinates must be taken again.
+        if (size != _glyphSize || (_atlas is not null && _atlas.texture != _texture))
+        {
+            _glyphSize = size;
+            SetVerticesDirty();
+        }
+    }
+
     protected override void OnPopulateMesh(VertexHelper vh)
     {
         vh.Clear();
         EnsureLayout();
+        var font = _layoutFont!;
+        if (_atlas is null || _atlas.size != _glyphSize || _atlas.font != font)
+        {
+            var taken = font.TakeAtlas(_glyphSize > 0 ? _glyphSize : GlyphSizes.Min);
+            _atlas?.Release();
+            _atlas = taken;
+        }
+        _texture = _generator.Place(_atlas, _fontSize);
         var c = color;
         foreach (ref readonly var box in _generator.Boxes)
             AddQuad(vh, box.Min, box.Max, box.UvBottomLeft, box.UvTopRight, c);
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        // A hidden text holds no atlas, so the font may let it go; enabling rebuilds the mesh anyway.
+        _atlas?.Release();
+        _atlas = null;
+        _texture = null;
     }
 
     private void EnsureLayout()

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Slydo.Engine.Mathematics;
+using Slydo.Engine.Rendering;
 
 namespace Slydo.Engine.UI;
 
 /// <summary>
 /// Lays a string out in a rectangle: one box per character of the string (UTF-16 unit), in string order.
+/// The layout (line breaks and pen positions) comes from the font's metrics alone, so it is the same at
+/// every size on screen; the glyph pictures are then placed from an atlas of the size the text is shown at.
 /// Visible characters get their glyph's picture; spaces, line feeds and other invisible characters get a
 /// box of zero size at their pen position on the baseline, so that character i is always box i. Lines end
 /// at line feeds and, when wrapping, at the last space that fits (or inside a word longer than the width).
@@ -27,10 +30,22 @@ internal sealed class TextGenerator
         public float Width;
     }
 
+    /// <summary>Where a character's pen stands: its x and the top of its line.</summary>
+    private struct Pen
+    {
+        public float X;
+        public float LineTop;
+    }
+
     private CharBox[] _boxes = new CharBox[32];
     private float[] _advances = new float[32];
+    private Pen[] _pens = new Pen[32];
+    private int[] _codepoints = new int[32];
+    private GlyphAtlas.Glyph[] _glyphs = new GlyphAtlas.Glyph[32];
+    private bool[] _visible = new bool[32];
     private Line[] _lines = new Line[4];
     private int _lineCount;
+    private float _ascent;
 
     public int CharCount { get; private set; }
     public int LineCount => _lineCount;
@@ -39,14 +54,20 @@ internal sealed class TextGenerator
 
     public ReadOnlySpan<CharBox> Boxes => _boxes.AsSpan(0, CharCount);
 
+    /// <summary>Breaks the lines and sets every character's pen; the boxes wait for <see cref="Place"/>.</summary>
     public void Generate(string text, Font font, float fontSize, TextAnchor alignment, float lineSpacing, bool wrap, Rect rect)
     {
         var n = text.Length;
         CharCount = n;
         if (_boxes.Length < n)
         {
-            _boxes = new CharBox[Math.Max(n, _boxes.Length * 2)];
-            _advances = new float[_boxes.Length];
+            var capacity = Math.Max(n, _boxes.Length * 2);
+            _boxes = new CharBox[capacity];
+            _advances = new float[capacity];
+            _pens = new Pen[capacity];
+            _codepoints = new int[capacity];
+            _glyphs = new GlyphAtlas.Glyph[capacity];
+            _visible = new bool[capacity];
         }
         var scale = font.baseSize <= 0 ? 0 : fontSize / font.baseSize;
         MeasureAdvances(text, font, scale);
@@ -57,6 +78,7 @@ internal sealed class TextGenerator
         var blockHeight = _lineCount == 0 ? 0 : lineHeight + (_lineCount - 1) * step;
         PreferredHeight = blockHeight;
         PreferredWidth = UnwrappedWidth(text);
+        _ascent = font.ascent * scale;
 
         var vertical = (int)alignment / 3;
         var horizontal = (int)alignment % 3;
@@ -67,14 +89,10 @@ internal sealed class TextGenerator
             _ => rect.yMin + blockHeight,
         };
 
-        var atlas = font.atlas;
-        var aw = MathF.Max(1, atlas.width);
-        var ah = MathF.Max(1, atlas.height);
         for (var l = 0; l < _lineCount; l++)
         {
             var line = _lines[l];
             var lineTop = blockTop - l * step;
-            var baseline = lineTop - font.ascent * scale;
             var x = horizontal switch
             {
                 0 => rect.xMin,
@@ -84,42 +102,68 @@ internal sealed class TextGenerator
             var last = line.End < n && text[line.End] == '\n' ? line.End : line.End - 1;
             for (var i = line.Start; i <= last; i++)
             {
-                ref var box = ref _boxes[i];
-                var c = text[i];
-                if (IsVisible(text, i, font, out var glyph))
-                {
-                    var left = x + glyph.offset.X * scale;
-                    var top = lineTop - glyph.offset.Y * scale;
-                    box.Min = new Vector2(left, top - glyph.atlasRect.height * scale);
-                    box.Max = new Vector2(left + glyph.atlasRect.width * scale, top);
-                    box.UvBottomLeft = new Vector2(glyph.atlasRect.xMin / aw, glyph.atlasRect.yMax / ah);
-                    box.UvTopRight = new Vector2(glyph.atlasRect.xMax / aw, glyph.atlasRect.yMin / ah);
-                }
-                else
-                {
-                    box.Min = box.Max = new Vector2(x, baseline);
-                    box.UvBottomLeft = box.UvTopRight = Vector2.Zero;
-                }
-                if (c != '\n')
+                _pens[i] = new Pen { X = x, LineTop = lineTop };
+                if (text[i] != '\n')
                     x += _advances[i];
             }
         }
     }
 
+    /// <summary>
+    /// Fills the boxes of the last layout with the glyphs of <paramref name="atlas"/>, drawn at
+    /// <paramref name="fontSize"/>; answers the texture their coordinates refer to (null when none is drawn).
+    /// </summary>
+    public Texture2D? Place(GlyphAtlas atlas, float fontSize)
+    {
+        var n = CharCount;
+        // Asking for every glyph first lets the atlas grow before any texture coordinate is taken.
+        atlas.GetGlyphs(_codepoints.AsSpan(0, n), _glyphs.AsSpan(0, n), _visible.AsSpan(0, n));
+        var texture = atlas.texture;
+        var aw = MathF.Max(1, texture?.width ?? 1);
+        var ah = MathF.Max(1, texture?.height ?? 1);
+        var scale = fontSize / atlas.size;
+        for (var i = 0; i < n; i++)
+        {
+            ref var box = ref _boxes[i];
+            var pen = _pens[i];
+            if (_visible[i] && texture is not null)
+            {
+                var glyph = _glyphs[i];
+                var left = pen.X + glyph.offset.X * scale;
+                var top = pen.LineTop - glyph.offset.Y * scale;
+                box.Min = new Vector2(left, top - glyph.atlasRect.height * scale);
+                box.Max = new Vector2(left + glyph.atlasRect.width * scale, top);
+                box.UvBottomLeft = new Vector2(glyph.atlasRect.xMin / aw, glyph.atlasRect.yMax / ah);
+                box.UvTopRight = new Vector2(glyph.atlasRect.xMax / aw, glyph.atlasRect.yMin / ah);
+            }
+            else
+            {
+                box.Min = box.Max = new Vector2(pen.X, pen.LineTop - _ascent);
+                box.UvBottomLeft = box.UvTopRight = Vector2.Zero;
+            }
+        }
+        return texture;
+    }
+
+    /// <summary>Each character's advance, and the character its glyph is drawn for (−1 when it draws nothing).</summary>
     private void MeasureAdvances(string text, Font font, float scale)
     {
-        var space = font.GetGlyph(' ').advance * scale;
+        var space = font.GetAdvance(' ') * scale;
         for (var i = 0; i < text.Length; i++)
         {
             var c = text[i];
-            _advances[i] = c switch
+            _codepoints[i] = -1;
+            if (c == '\t')
+                _advances[i] = space * 4;
+            else if (c < ' ' || (char.IsLowSurrogate(c) && i > 0 && char.IsHighSurrogate(text[i - 1])))
+                _advances[i] = 0;
+            else
             {
-                '\n' or '\r' => 0,
-                '\t' => space * 4,
-                _ when char.IsLowSurrogate(c) && i > 0 && char.IsHighSurrogate(text[i - 1]) => 0,
-                _ when c < ' ' => 0,
-                _ => font.GetGlyph(CodepointAt(text, i)).advance * scale,
-            };
+                var drawn = font.Substitute(CodepointAt(text, i));
+                _advances[i] = font.AdvanceOf(drawn) * scale;
+                if (IsPrintable(c))
+                    _codepoints[i] = drawn;
+            }
         }
     }
 
@@ -214,15 +258,7 @@ internal sealed class TextGenerator
         return sum;
     }
 
-    private static bool IsVisible(string text, int i, Font font, out Font.Glyph glyph)
-    {
-        glyph = default;
-        var c = text[i];
-        if (c <= ' ' || char.IsWhiteSpace(c) || char.IsLowSurrogate(c))
-            return false;
-        glyph = font.GetGlyph(CodepointAt(text, i));
-        return glyph.atlasRect.width > 0 && glyph.atlasRect.height > 0;
-    }
+    private static bool IsPrintable(char c) => c > ' ' && !char.IsWhiteSpace(c) && !char.IsLowSurrogate(c);
 
     private static int CodepointAt(string text, int i) =>
         char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])

@@ -110,7 +110,7 @@ public sealed class ArtKit
         Ui("padlock", () => IconArt.Padlock(120));
         Ui("miniBoard", () => BoardArt.MiniBoard(96), 16);
         Ui("miniTarget", () => BoardArt.MiniPiece(48, Palette.Target), 14);
-        Ui("miniCar", () => BoardArt.MiniPiece(48, Palette.MiniCar), 14);
+        Ui("miniCar", () => BoardArt.MiniPiece(48, Color.White), 14);
         Ui("white", () => PanelArt.White());
         Ui("focusRing", () => BoardArt.FocusOutline(96, false), 32);
         Ui("icon.undo", () => IconArt.Undo(128));

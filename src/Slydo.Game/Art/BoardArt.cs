@@ -131,13 +131,17 @@ public static class BoardArt
         return p;
     }
 
-    /// <summary>A thumbnail piece: a plain rounded block, tinted per piece, stretched by nine-slice.</summary>
+    /// <summary>
+    /// A thumbnail piece: a plain rounded block with a shaded lower edge, stretched by nine-slice. Painted
+    /// white it takes each car's colour as its tint; the shine then vanishes and the shade keeps its depth.
+    /// </summary>
     public static Painter MiniPiece(int size, Color color)
     {
         var p = new Painter(size, size);
         var s = (float)size;
-        p.Fill(Shape.RoundedRect(0, 0, s, s, s * 0.22f), color);
-        // The shine stays inside the top border so nine-slice stretching never smears it.
+        p.Fill(Shape.RoundedRect(0, 0, s, s, s * 0.22f), Palette.Darker(color, 0.22f));
+        p.Fill(Shape.RoundedRect(0, 0, s, s * 0.88f, s * 0.22f), color);
+        // The shine and the shade stay inside the top and bottom borders so nine-slice stretching never smears them.
         p.Fill(Shape.RoundedRect(s * 0.1f, s * 0.08f, s * 0.8f, s * 0.16f, s * 0.08f), Palette.Lighter(color, 0.25f));
         return p;
     }

@@ -37,9 +37,6 @@ public static class Palette
     /// <summary>Multiplied into an icon while its button cannot be used, as the buttons dim their faces.</summary>
     public static readonly Color DisabledTint = Color.FromBytes(200, 200, 200, 128);
 
-    /// <summary>The unmarked pieces of a level's thumbnail.</summary>
-    public static readonly Color MiniCar = Color.FromHex("#8FA6C2");
-
     /// <summary>The guiding hand: skin, its shade and its creases.</summary>
     public static readonly Color Skin = Color.FromHex("#FFD9B8");
     public static readonly Color SkinShade = Color.FromHex("#EBB08A");
@@ -68,30 +65,34 @@ public static class Palette
     public static readonly Color Focus = Color.FromHex("#FFFFFF");
     public static readonly Color FocusHeld = Color.FromHex("#FFD54A");
 
-    /// <summary>Two-cell cars: at least eight distinct, saturated colours.</summary>
+    /// <summary>
+    /// Two-cell cars: blue, teal, orange, violet, green, pink, yellow, lilac, white. Any two of them, and any
+    /// two trucks, are at least 21 apart in CIEDE2000 (a car and a truck at least 15), every one at least 28
+    /// from the red of the target car, 20 from the board and 17 from the accent blue of the hint block.
+    /// </summary>
     public static readonly Color[] Cars =
     [
-        Color.FromHex("#3D8BFD"),
-        Color.FromHex("#2EC4B6"),
-        Color.FromHex("#FF9F1C"),
-        Color.FromHex("#8E6CEF"),
-        Color.FromHex("#43C478"),
-        Color.FromHex("#FF6FA5"),
-        Color.FromHex("#F2D13C"),
-        Color.FromHex("#00A6D6"),
-        Color.FromHex("#A0D845"),
+        Color.FromHex("#2A8EFC"),
+        Color.FromHex("#05C2B5"),
+        Color.FromHex("#FD9A0A"),
+        Color.FromHex("#936AF4"),
+        Color.FromHex("#4CC45E"),
+        Color.FromHex("#FD4FC7"),
+        Color.FromHex("#F1D340"),
+        Color.FromHex("#D8B6F8"),
+        Color.FromHex("#F0F1F5"),
     ];
 
-    /// <summary>Three-cell trucks: at least six colours.</summary>
+    /// <summary>Three-cell trucks, deeper than the cars: royal blue, jade, mustard, purple, petrol, grey, khaki.</summary>
     public static readonly Color[] Trucks =
     [
-        Color.FromHex("#5C6BC0"),
-        Color.FromHex("#26A69A"),
-        Color.FromHex("#F57C00"),
-        Color.FromHex("#AB47BC"),
-        Color.FromHex("#8D6E63"),
-        Color.FromHex("#546E7A"),
-        Color.FromHex("#C0A062"),
+        Color.FromHex("#2C5CDE"),
+        Color.FromHex("#1E8C6E"),
+        Color.FromHex("#C29901"),
+        Color.FromHex("#9C3FB0"),
+        Color.FromHex("#038AAF"),
+        Color.FromHex("#727583"),
+        Color.FromHex("#856B45"),
     ];
 
     /// <summary>A pack's tab on the difficulty list: from green for the gentlest pack to red for the hardest, in menu order.</summary>

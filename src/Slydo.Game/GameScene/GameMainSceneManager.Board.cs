@@ -5,6 +5,7 @@ using Slydo.Engine.Physics;
 using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.Tweening;
+using Slydo.Game.Art;
 using Slydo.Game.Menus;
 
 namespace Slydo.Game.GameScene;
@@ -24,8 +25,12 @@ public sealed partial class GameMainSceneManager
 
     private readonly List<ParticleSystem> _effects = new();
 
+    /// <summary>The palette entry of every car of the level on the board, by car index.</summary>
+    private int[] _carColours = [];
+
     public void Rendering(bool anim)
     {
+        _carColours = VehicleColours.Of(nowMap);
         foreach (var car in nowMap.cars)
             SetCarInfo(car, anim);
     }
@@ -58,7 +63,7 @@ public sealed partial class GameMainSceneManager
                 Log.Error($"car {c.m_id} of level {nowMap.level} has length {c.length}; only 2 and 3 have a picture");
                 return;
             }
-            obj.GetRequiredComponent<SpriteRenderer>().sprite = pictures[Rng.Range(0, pictures.Count)];
+            obj.GetRequiredComponent<SpriteRenderer>().sprite = pictures[_carColours[c.m_id]];
             obj.transform.localRotationZ = c.isHorizontal ? -90 : 0;
         }
         obj.transform.SetParent(Cell.transform);

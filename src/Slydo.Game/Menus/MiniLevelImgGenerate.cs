@@ -1,6 +1,9 @@
 using System.Numerics;
 using Slydo.Core.Puzzle;
+using Slydo.Engine.Mathematics;
 using Slydo.Engine.Runtime;
+using Slydo.Engine.UI;
+using Slydo.Game.Art;
 
 namespace Slydo.Game.Menus;
 
@@ -29,8 +32,14 @@ public static class MiniLevelImgGenerate
         if (background.childCount > 0)
             RecycleAllChildren(background);
         var map = mapList[levelIndex];
-        foreach (var car in map.cars)
-            GenerateACar(background, car, map.dimension);
+        var colours = VehicleColours.Of(map);
+        for (var i = 0; i < map.cars.Count; i++)
+        {
+            var car = map.cars[i];
+            var piece = GenerateACar(background, car, map.dimension);
+            // The target's piece is red in itself; the others are white pieces tinted like the car on the board.
+            piece.GetRequiredComponent<Image>().color = car.isTargetCar ? Color.White : VehicleColours.Body(car, colours[i]);
+        }
     }
 
     /// <summary>Gives every child of <paramref name="parent"/> back to the pool.</summary>
@@ -41,7 +50,7 @@ public static class MiniLevelImgGenerate
     }
 
     /// <summary>Places one piece for <paramref name="car"/>, 0.1 cell clear of its cells on every side.</summary>
-    public static void GenerateACar(Transform parent, Car car, int dimension)
+    public static GameObject GenerateACar(Transform parent, Car car, int dimension)
     {
         var background = (RectTransform)parent;
         var a = background.rect.width / dimension;
@@ -58,5 +67,6 @@ public static class MiniLevelImgGenerate
             ? new Vector3(a * (x - half + car.length / 2f), a * (half - y - 0.5f), 0)
             : new Vector3(a * (x - half + 0.5f), a * (half - y - car.length / 2f), 0);
         rt.localScale = Vector3.One;
+        return piece;
     }
 }

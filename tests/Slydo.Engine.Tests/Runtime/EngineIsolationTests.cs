@@ -1,5 +1,4 @@
 using Slydo.Engine.Host;
-using Slydo.Engine.Rendering;
 using Slydo.Engine.Runtime;
 using Slydo.Engine.Threading;
 using Slydo.Engine.Tweening;
@@ -83,7 +82,7 @@ public class EngineIsolationTests
         Rng.Seed(7);
         var piece = new GameObject($"piece{index}");
         piece.transform.DOLocalMoveX(index, 0.5f);
-        Font.Default = new Font($"font{index}", 16, 20, 16, new Texture2D("atlas", 1, 1), []);
+        Font.Default = new Font($"font{index}", 16, 20, 16, new Dictionary<int, float>(), new Blank());
         host.Engine.Clipboard.SetText($"copied by {index}");
         start?.SignalAndWait();
         var tweens = DOTween.TotalActiveTweens();
@@ -99,5 +98,15 @@ public class EngineIsolationTests
             draws,
             host.Engine.Clipboard.GetText(),
             Font.Default!.name);
+    }
+
+    /// <summary>A typeface with no pictures: the run only asks which font is the default.</summary>
+    private sealed class Blank : IGlyphRasterizer
+    {
+        public bool TryRasterize(int codepoint, int pixelSize, out RasterGlyph glyph)
+        {
+            glyph = default;
+            return false;
+        }
     }
 }

@@ -152,19 +152,15 @@ public class TextTests
     public void A_font_installed_after_the_text_was_built_is_picked_up()
     {
         var (ui, text, probe) = MakeText("AB");
-        var wide = Font.CreateTestFont();
-        var glyphs = new List<Font.Glyph>();
-        foreach (var c in "AB ?")
-        {
-            var g = wide.GetGlyph(c);
-            glyphs.Add(g with { advance = 30 });
-        }
+        var wide = Font.CreateTestFont(advance: 30);
         var previous = Font.Default;
         try
         {
-            Font.Default = new Font("Wide", 16, 20, 16, wide.atlas, glyphs);
+            Font.Default = wide;
             ui.Host.Step();
-            Assert.Same(wide.atlas, text.mainTexture);
+            var atlas = wide.TakeAtlas(text.glyphSize);
+            Assert.Same(atlas.texture, text.mainTexture);
+            atlas.Release();
             Assert.Equal(60, Box(probe, 1).min.X - Box(probe, 0).min.X);
         }
         finally

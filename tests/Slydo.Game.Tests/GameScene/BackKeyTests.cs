@@ -17,6 +17,8 @@ public sealed class BackKeyTests
         var guide = window == "skip window";
         using var game = guide ? GameSceneFixture.Tutorial() : GameSceneFixture.At(1);
         var target = guide ? game.Scene.transGuideSkipWnd : game.Scene.transPauseWindow;
+        // The gate also holds back presses in the scene's first 0.6 s.
+        game.Host.StepSeconds(0.65f);
 
         game.PressBack();
         Assert.True(target.activeSelf);

@@ -16,7 +16,8 @@ namespace Slydo.Game.Tests.Support.Layout;
 /// The whole game on a headless engine at one window size, ads on or off, with the shipped levels, a player
 /// part-way through the first pack (or, on a first start, none yet, so the game opens on the tutorial), and the
 /// window's font, so texts take the room they take in the window. The run's clock is the machine's, or a fixed one.
-/// Screens are read with <see cref="Screen"/> and <see cref="Dialog"/>; every rule they break is kept, and
+/// Screens are read with <see cref="Screen"/> and <see cref="Dialog"/>; every rule they break is kept (and every
+/// text drawn from glyphs not rasterised near its size on screen), and
 /// <see cref="AssertClean"/> reports them all at once.
 /// </summary>
 public sealed class LayoutGame : IDisposable
@@ -116,6 +117,8 @@ public sealed class LayoutGame : IDisposable
     private LayoutSnapshot Keep(LayoutSnapshot snapshot)
     {
         _faults.AddRange(LayoutRules.Check(snapshot));
+        foreach (var glyph in DrawnGlyphs.OffSize(Host.LastDraw).DistinctBy(g => g.text))
+            _faults.Add($"{snapshot.Screen} at {Size}: {glyph}: not rasterised within a quarter of its size on screen");
         return snapshot;
     }
 
