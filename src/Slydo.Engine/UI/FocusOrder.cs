@@ -40,31 +40,46 @@ public static class FocusOrder
     }
 
     /// <summary>
-    /// The control nearest to <paramref name="from"/> towards <paramref name="direction"/>: among those whose
-    /// centre lies beyond <paramref name="from"/>'s centre that way, the smallest distance along the way plus twice
-    /// the offset across it, then the first of <paramref name="rects"/>. −1 when there is none.
+    /// The control nearest to <paramref name="from"/> towards <paramref name="direction"/>, among those whose centre
+    /// lies beyond <paramref name="from"/>'s centre that way. Controls in line with it (their rectangles overlap
+    /// across the way, as a half-width button under a wide one does, whatever their centres) come first: the
+    /// nearest along the way, then the better centred. Failing those, the smallest distance along the way plus
+    /// twice the offset across it. Ties (within <see cref="Tolerance"/>, as controls placed alike land on
+    /// pixels a little apart) go to the first of <paramref name="rects"/>; −1 when there is none.
     /// </summary>
     public static int Nearest(Rect from, IReadOnlyList<Rect> rects, MoveDirection direction)
     {
         var way = Way(direction);
+        var side = new Vector2(MathF.Abs(way.Y), MathF.Abs(way.X));
         var best = -1;
+        var bestInLine = false;
         var bestScore = float.MaxValue;
+        var bestOffset = float.MaxValue;
         for (var i = 0; i < rects.Count; i++)
         {
             var v = rects[i].center - from.center;
             var along = Vector2.Dot(v, way);
             if (along <= 0.5f)
                 continue;
-            var across = MathF.Abs(v.X * way.Y - v.Y * way.X);
-            var score = along + 2 * across;
-            if (score < bestScore)
+            var offset = MathF.Abs(Vector2.Dot(v, side));
+            var inLine = offset < Vector2.Dot(rects[i].size + from.size, side) / 2;
+            var score = inLine ? along : along + 2 * offset;
+            var better = inLine != bestInLine
+                ? inLine
+                : score < bestScore - Tolerance || (score <= bestScore + Tolerance && offset < bestOffset - Tolerance);
+            if (best < 0 || better)
             {
                 best = i;
+                bestInLine = inLine;
                 bestScore = score;
+                bestOffset = offset;
             }
         }
         return best;
     }
+
+    /// <summary>Pixels within which two scores or offsets count as equal.</summary>
+    private const float Tolerance = 0.5f;
 
     /// <summary>The unit step of a direction on the screen (y up).</summary>
     public static Vector2 Way(MoveDirection direction) => direction switch

@@ -1,4 +1,7 @@
 using System.Collections;
+using Slydo.Core.Generation;
+using Slydo.Core.Puzzle;
+using Slydo.Engine.Runtime;
 using Slydo.Engine.Scenes;
 using Slydo.Game.Ads.Facade;
 using Slydo.Game.Menus;
@@ -12,6 +15,9 @@ public sealed partial class GameMainSceneManager
 
     /// <summary>The toast when no rewarded video is ready; its word gaps are no-break spaces.</summary>
     public const string NoVideoTip = "Sorry,\u00A0video\u00A0is\u00A0not\u00A0yet\u00A0available";
+
+    /// <summary>The toast once the level's share code is on the clipboard.</summary>
+    public const string CodeCopied = "Level code copied";
 
     /// <summary>The pending load of the menu scene, held back until an exit lets it activate.</summary>
     public AsyncOperation? asyncLoad;
@@ -64,7 +70,7 @@ public sealed partial class GameMainSceneManager
     private void OnLastLevel()
     {
         Tap();
-        if (Data.NowLevel == 1)
+        if (outside is not null || Data.NowLevel == 1)
             return;
         Data.NowLevel -= 1;
         ObjectRecycle();
@@ -74,7 +80,7 @@ public sealed partial class GameMainSceneManager
     private void OnNextLevel()
     {
         Tap();
-        if (Data.NowLevel == PackCount || Data.GetNowPack()[Data.NowLevel].isLock)
+        if (outside is not null || Data.NowLevel == PackCount || Data.GetNowPack()[Data.NowLevel].isLock)
             return;
         Data.NowLevel += 1;
         ObjectRecycle();
@@ -135,9 +141,10 @@ public sealed partial class GameMainSceneManager
         }
         var hint = hintMode.IsOn;
         var gd = Data;
+        var inPack = outside is null;
         OnAndOffBtn_Undo(play.History.Count > 0 && !hint);
-        OnAndOffBtn_LastLevel(gd.NowLevel != 1 && !hint);
-        OnAndOffBtn_NextLevel(gd.NowLevel != PackCount && !gd.GetNowPack()[gd.NowLevel].isLock && !hint);
+        OnAndOffBtn_LastLevel(inPack && gd.NowLevel != 1 && !hint);
+        OnAndOffBtn_NextLevel(inPack && gd.NowLevel != PackCount && !gd.GetNowPack()[gd.NowLevel].isLock && !hint);
         OnAndOffBtn_Hint(!hint && !isCanWinState);
         OnAndOffBtn_Restart(true);
         OnAndOffBtn_Pause(true);
@@ -180,6 +187,19 @@ public sealed partial class GameMainSceneManager
 
     /// <summary>Counts one move of the play on show that its history does not hold, and shows the count.</summary>
     public void AddMoveText() => moves.text = play.CountMove().ToString();
+
+    /// <summary>The share code of the start of the level on show, in groups of five; null for a board the codes do not describe.</summary>
+    public string? ShareCodeOfLevel() =>
+        play is { } p && CodeLevel.TryCodeOf(p.Level.m_initString, out var code, out _) ? ShareCode.Format(code) : null;
+
+    /// <summary>Puts the level's share code on the clipboard, and a toast says so.</summary>
+    public void CopyShareCode()
+    {
+        if (ShareCodeOfLevel() is not { } code)
+            return;
+        GameEngine.Current.Clipboard.SetText(code);
+        tipsManager.ShowTips(CodeCopied);
+    }
 
     /// <summary>Leaves for the menu scene's difficulty list.</summary>
     public void EnterLevel_UI() => LeaveForMenu(UIName.LEVEL_UI);

@@ -38,10 +38,10 @@ public sealed partial class GameMainSceneManager
         OnEvent();
     }
 
-    /// <summary>Puts the current level of the current pack on the board, opened afresh.</summary>
+    /// <summary>Puts the level on the board, opened afresh: the current level of the current pack, or the level outside the packs.</summary>
     public void MapInfoInit(bool anim)
     {
-        play = PackLevelFinish.Open(Data, ForPacks);
+        play = outside?.Open() ?? PackLevelFinish.Open(Data, ForPacks);
         ShowPlay(anim);
     }
 
@@ -74,8 +74,7 @@ public sealed partial class GameMainSceneManager
 
         tittle.SetActive(true);
         btnfunc.SetActive(true);
-        LevelName.text = Data.NowLevel.ToString();
-        txtPackTitle.text = PackUI.Title(Data.NowPack);
+        ShowTitle();
 
         transFinishState.SetActive(true);
         var stars = play.IsFinished ? StarsOf(nowMap.GetPassLevel(play.Best)) : 0;
@@ -89,6 +88,21 @@ public sealed partial class GameMainSceneManager
         m_UndoButton.transform.parent!.gameObject.SetActive(true);
         Invoke(RateWindowShowDetect, 0.5f);
         CarsLoadAnim();
+    }
+
+    /// <summary>The title bar: the pack, "LEVEL" and the level's number; for a level outside the packs, what it is.</summary>
+    private void ShowTitle()
+    {
+        if (outside is { } level)
+        {
+            txtLevelCaption.text = level.Caption;
+            LevelName.text = level.Name;
+            txtPackTitle.text = level.Detail;
+            return;
+        }
+        txtLevelCaption.text = LevelCaption;
+        LevelName.text = Data.NowLevel.ToString();
+        txtPackTitle.text = PackUI.Title(Data.NowPack);
     }
 
     /// <summary>The move count of the play on show.</summary>

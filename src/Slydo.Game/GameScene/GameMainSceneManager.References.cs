@@ -18,6 +18,7 @@ public sealed partial class GameMainSceneManager
     public List<Sprite> V3Sprites = new();
     public GameObject tittle = null!;
     public GameObject btnfunc = null!;
+    public Text txtLevelCaption = null!;
     public Text LevelName = null!;
     public Text moves = null!;
     public Text Record = null!;
@@ -58,6 +59,8 @@ public sealed partial class GameMainSceneManager
     public Button btnPauseHelp = null!;
     public Button btnPauseLevel = null!;
     public Button btnPauseHome = null!;
+    public Text txtPauseCode = null!;
+    public Button btnPauseCopy = null!;
     public Button btnHelpClose = null!;
     public RawImage rawImgHelpVideo = null!;
 
@@ -71,6 +74,7 @@ public sealed partial class GameMainSceneManager
     public GameObject imgGlow = null!;
     public Button btnPassNextLvl = null!;
     public Button btnPassPlayAgain = null!;
+    public Button btnPassHome = null!;
     public GameObject particleSys = null!;
 
     // Rate window.

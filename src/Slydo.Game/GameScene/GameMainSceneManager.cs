@@ -21,6 +21,9 @@ public sealed partial class GameMainSceneManager : Behaviour
     /// <summary>Seconds the back key is deaf after a press that was acted on.</summary>
     public const float BackKeyGate = 0.6f;
 
+    /// <summary>The word before a pack level's number in the title bar.</summary>
+    public const string LevelCaption = "LEVEL";
+
     public static GameMainSceneManager? instance;
 
     /// <summary>Width of one grid cell in world units.</summary>
@@ -45,6 +48,9 @@ public sealed partial class GameMainSceneManager : Behaviour
 
     /// <summary>The level being played.</summary>
     public LevelPlay play = null!;
+
+    /// <summary>The level outside the packs this scene plays (a shared board or a daily puzzle); null while it plays the packs.</summary>
+    public OutsideLevel? outside;
 
     // Play state.
     public Map nowMap = null!;
@@ -112,10 +118,11 @@ public sealed partial class GameMainSceneManager : Behaviour
 
     protected override void Start()
     {
+        outside = OutsideLevel.Take();
         DataInit();
         UIInit();
         MapInfoInit(true);
-        if (Data.NowLevel == 1 && Data.NowPack == PackType.New && GuidanceManager.IsGuideMode())
+        if (outside is null && Data.NowLevel == 1 && Data.NowPack == PackType.New && GuidanceManager.IsGuideMode())
         {
             GuideUIInit();
             hintMode.Enter();
@@ -141,7 +148,10 @@ public sealed partial class GameMainSceneManager : Behaviour
         }
         if (transPassWindow.activeSelf)
         {
-            EnterPack_UI();
+            if (outside is null)
+                EnterPack_UI();
+            else
+                EnterSelect_UI();
             return;
         }
         if (transRateWindow.activeSelf)

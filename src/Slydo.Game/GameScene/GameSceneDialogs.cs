@@ -8,7 +8,7 @@ using Slydo.Game.Ui;
 
 namespace Slydo.Game.GameScene;
 
-/// <summary>The pause window, the help window with the video and the rate window, each with its component.</summary>
+/// <summary>The pause window (with the level's share code), the help window with the video and the rate window, each with its component.</summary>
 internal static class GameSceneDialogs
 {
     public static void PauseWindow(GameMainSceneManager m, Transform root, GameSceneRelayout relayout)
@@ -26,10 +26,15 @@ internal static class GameSceneDialogs
         m.btnPauseLevel = w.btnPauseLevel = RoundTool(panel, "btnPauseLevel", "icon.levels", "LEVELS", 2);
         m.btnPauseHome = w.btnPauseHome = RoundTool(panel, "btnPauseHome", "icon.home", "HOME", 3);
 
+        m.txtPauseCode = w.txtCode = UiKit.Label("txtCode", panel, GameWindowLayout.PauseCode, "", 38, Palette.Ink, TextAnchor.MiddleRight);
+        ShrinkToFit.On(w.txtCode);
+        m.btnPauseCopy = w.btnCopy = UiKit.PillButton("btnPauseCopy", panel, GameWindowLayout.PauseCopy, "buttonBlue", Windows.PauseWindow.CopyCaption,
+            48, Palette.Light, borderScale: 0.8f);
+
         m.btnPauseResume = w.btnPauseResume = UiKit.PillButton("btnPauseResume", panel, GameWindowLayout.Resume, "buttonGreen", "RESUME", 48,
             Palette.Light, borderScale: 0.8f);
 
-        Button[] buttons = [w.btnPauseSound, w.btnPauseHelp, w.btnPauseLevel, w.btnPauseHome, w.btnPauseResume];
+        Button[] buttons = [w.btnPauseSound, w.btnPauseHelp, w.btnPauseLevel, w.btnPauseHome, w.btnCopy, w.btnPauseResume];
         relayout.Add(l =>
         {
             GameSceneRelayout.PlacePanel(panel, l.Windows.PausePanel, l.Windows.PauseScale);

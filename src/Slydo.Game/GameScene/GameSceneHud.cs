@@ -22,13 +22,18 @@ internal static class GameSceneHud
         m.tittle = bar.gameObject;
 
         m.txtPackTitle = UiKit.Label("txtPackTitle", bar, layout.PackTitle, "", 40, Palette.LightDim);
+        // A share code or a date is longer than a pack's name: in a narrow title it shrinks, as does the row below.
+        ShrinkToFit.On(m.txtPackTitle);
 
         var row = UiKit.Rect("levelRow", bar, layout.LevelRow);
         var group = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         group.childAlignment = TextAnchor.LowerCenter;
         group.spacing = 22;
-        var caption = UiKit.Label("txtLevelCaption", row, GameSceneLayout.LevelCaption, "LEVEL", 60, Palette.LightDim, TextAnchor.LowerLeft);
+        ShrinkRowToFit.On(group);
+        var caption = UiKit.Label("txtLevelCaption", row, GameSceneLayout.LevelCaption, GameMainSceneManager.LevelCaption, 60, Palette.LightDim,
+            TextAnchor.LowerLeft);
         caption.gameObject.AddComponent<FitToText>();
+        m.txtLevelCaption = caption;
         m.LevelName = UiKit.Label("LevelName", row, GameSceneLayout.LevelNumber, "1", 100, Palette.Light, TextAnchor.LowerLeft);
         m.LevelName.gameObject.AddComponent<FitToText>();
 

@@ -12,7 +12,8 @@ namespace Slydo.Game.GameScene;
 /// <summary>
 /// The pass window: three star slots and a crown slot with the stars waiting above them (they fly into
 /// their slots), the spinning glow, the result badges, the move and best texts, confetti, and the
-/// play-again and next-level buttons.
+/// play-again and next-level buttons, or play-again and the way back to the menu (in the next level's place) for a
+/// level outside the packs.
 /// </summary>
 internal static class GameScenePassWindow
 {
@@ -61,6 +62,7 @@ internal static class GameScenePassWindow
 
         m.btnPassPlayAgain = w.btnPassPlayAgain = IconPill(panel, "btnPassPlayAgain", layout.PlayAgain, "buttonBlue", "icon.restart", "REPLAY");
         m.btnPassNextLvl = w.btnPassNextLvl = IconPill(panel, "btnPassNextLvl", layout.NextLevel, "buttonGreen", "icon.next", "NEXT");
+        m.btnPassHome = w.btnPassHome = IconPill(panel, "btnPassHome", layout.NextLevel, "buttonGreen", "icon.home", "MENU");
 
         GameObject[] slots = [m.objStar1_pass.transform.parent!.gameObject, m.objStar2_pass.transform.parent!.gameObject,
             m.objStar3_pass.transform.parent!.gameObject];
@@ -79,8 +81,9 @@ internal static class GameScenePassWindow
             d.Badge.ApplyTo(m.imgNewBest.rectTransform!);
             d.MoveText.ApplyTo(move.rectTransform);
             d.BestText.ApplyTo(best.rectTransform);
-            GameSceneRelayout.PlaceRow([m.btnPassPlayAgain, m.btnPassNextLvl], [d.PlayAgain, d.NextLevel], l.Shape, d.PassScale,
-                GameWindowLayout.Reach(d.PassWidth, (d.PlayAgain.Position.X + d.NextLevel.Position.X) / 2));
+            var reach = GameWindowLayout.Reach(d.PassWidth, (d.PlayAgain.Position.X + d.NextLevel.Position.X) / 2);
+            GameSceneRelayout.PlaceRow([m.btnPassPlayAgain, m.btnPassNextLvl], [d.PlayAgain, d.NextLevel], l.Shape, d.PassScale, reach);
+            GameSceneRelayout.PlaceRow([m.btnPassPlayAgain, m.btnPassHome], [d.PlayAgain, d.NextLevel], l.Shape, d.PassScale, reach);
         });
     }
 

@@ -19,7 +19,7 @@ public sealed record GameWindowLayout
     /// <summary>Width of the upright panels.</summary>
     public const float PanelWidth = 860f;
 
-    public static readonly Vector2 PauseSize = new(PanelWidth, 820);
+    public static readonly Vector2 PauseSize = new(PanelWidth, 940);
     public static readonly Vector2 RateSize = new(PanelWidth, 780);
     public static readonly Vector2 GreatSize = new(PanelWidth, 820);
     public static readonly Vector2 SkipSize = new(PanelWidth, 620);
@@ -55,13 +55,18 @@ public sealed record GameWindowLayout
     public Place HelpPanel { get; init; } = Place.Centre(Vector2.Zero, HelpUpright);
     public float HelpScale { get; init; } = 1;
 
-    /// <summary>The pause window: title, close, the four round tools with their captions, resume.</summary>
-    public static readonly Place PauseTitle = Place.Centre(new Vector2(0, 290), new Vector2(600, 110));
-    public static readonly Place PauseClose = Close(320);
-    public static Place PauseTool(int index) => Place.Centre(new Vector2(-300 + index * 200, 70), new Vector2(150, 150));
+    /// <summary>
+    /// The pause window: title, close, the four round tools with their captions, the level's code with COPY, resume.
+    /// The rows keep gaps wide enough that the buttons grown to the touch size on the smallest panels stay apart.
+    /// </summary>
+    public static readonly Place PauseTitle = Place.Centre(new Vector2(0, 350), new Vector2(600, 110));
+    public static readonly Place PauseClose = Close(380);
+    public static Place PauseTool(int index) => Place.Centre(new Vector2(-300 + index * 200, 130), new Vector2(150, 150));
     public static readonly Place ToolCaption = Place.Centre(new Vector2(0, -118), new Vector2(200, 50));
     public static readonly Place SoundBar = Place.Centre(new Vector2(0, 4), new Vector2(84, 84));
-    public static readonly Place Resume = Place.Centre(new Vector2(0, -255), new Vector2(520, 140));
+    public static readonly Place PauseCode = Place.Centre(new Vector2(-142, -140), new Vector2(476, 64));
+    public static readonly Place PauseCopy = Place.Centre(new Vector2(250, -140), new Vector2(240, 140));
+    public static readonly Place Resume = Place.Centre(new Vector2(0, -330), new Vector2(520, 140));
 
     /// <summary>The help window: title, close, the video in its frame, the hint.</summary>
     public Place HelpTitle { get; init; } = Place.Centre(new Vector2(0, 440), new Vector2(640, 100));

@@ -10,7 +10,8 @@ namespace Slydo.Game.GameScene;
 /// puts it down as a pointer release on its cell would: the same owner records, counts and tells a win. The
 /// back key or a pointer press puts a held car back. In hint mode the selection stays on the hinted car.
 /// The selection shows as an outline from the first key press until the next pointer press, so a player
-/// who only uses the mouse never sees it. One per game scene.
+/// who only uses the mouse never sees it. Ctrl+C copies the level's share code, on the board or in the pause
+/// window. One per game scene.
 /// </summary>
 public sealed class KeyboardPlay(GameMainSceneManager scene)
 {
@@ -79,6 +80,12 @@ public sealed class KeyboardPlay(GameMainSceneManager scene)
 
     private void Keys()
     {
+        if (Input.modifiers == KeyModifiers.Control && Input.GetKeyDown(KeyCode.C))
+        {
+            if (Listening || (scene.transPauseWindow.activeSelf && !scene.transHelpWindow.activeSelf))
+                scene.CopyShareCode();
+            return;
+        }
         if (LevelShortcuts.Pressed(scene) is { } button)
         {
             FocusShown = true;

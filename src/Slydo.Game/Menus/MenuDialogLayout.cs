@@ -5,7 +5,8 @@ namespace Slydo.Game.Menus;
 
 /// <summary>
 /// Where the main menu's dialogs sit: each panel centred above the banner strip and scaled, never beyond its
-/// designed size, to fit between the window's edges; the pieces on a panel keep their designed places. In a
+/// designed size, to fit between the window's edges; the pieces on a panel keep their designed places (the
+/// settings, help, quit, ENTER CODE and daily dialogs). In a
 /// wide window the settings dialog sets its four buttons two by two (where that lets it show larger) and the
 /// help dialog puts the video beside the text instead of above it, and the panels keep clear of the toast's
 /// band above the strip; upright, the toast comes between the panel and the strip.
@@ -34,6 +35,31 @@ public sealed record MenuDialogLayout
     public static readonly Place QuitCancel = Place.Centre(new Vector2(-195, -110), new Vector2(330, 140));
     public static readonly Place QuitConfirm = Place.Centre(new Vector2(195, -110), new Vector2(330, 140));
 
+    /// <summary>
+    /// The ENTER CODE dialog's panel, and on it: the code field (its text from the left, the caret after it), the
+    /// message under it, where the spinner turns in the message's stead while a code opens, PASTE and OPEN.
+    /// </summary>
+    public static readonly Vector2 CodeSize = new(860, 760);
+    public static readonly Place CodeField = Place.Centre(new Vector2(0, 120), new Vector2(760, 140));
+    public static readonly Place FieldText = new(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(34, 4), new Vector2(692, 100),
+        new Vector2(0, 0.5f));
+    public static readonly Place FieldCaret = new(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(34, 4), new Vector2(5, 72),
+        new Vector2(0, 0.5f));
+    public static readonly Place CodeMessage = Place.Centre(new Vector2(0, -45), new Vector2(760, 110));
+    public static readonly Place CodePaste = Place.Centre(new Vector2(-195, -250), new Vector2(330, 140));
+    public static readonly Place CodeOpen = Place.Centre(new Vector2(195, -250), new Vector2(330, 140));
+
+    /// <summary>The daily dialog, up while today's puzzle is made: title, date, the spinner and CANCEL.</summary>
+    public static readonly Vector2 DailySize = new(860, 600);
+    public static readonly Place DailyTitle = Place.Centre(new Vector2(0, 200), new Vector2(760, 100));
+    public static readonly Place DailyDate = Place.Centre(new Vector2(0, 110), new Vector2(760, 60));
+    public static readonly Place DailyBusy = Place.Centre(new Vector2(0, -15), new Vector2(760, 110));
+    public static readonly Place DailyCancel = Place.Centre(new Vector2(0, -185), new Vector2(400, 140));
+
+    /// <summary>The spinner with its caption beside it, inside the message's rectangle of either dialog.</summary>
+    public static readonly Place SpinnerIcon = Place.Centre(new Vector2(-300, 0), new Vector2(96, 96));
+    public static readonly Place SpinnerText = Place.Centre(new Vector2(60, 0), new Vector2(600, 90));
+
     /// <summary>The help video's frame, and the video inside it: the frame's face but for a margin all round.</summary>
     public static readonly Vector2 FrameSize = new(736, 736);
     public static readonly Place Video = Place.Centre(Vector2.Zero, new Vector2(704, 704));
@@ -48,6 +74,14 @@ public sealed record MenuDialogLayout
 
     public required Place QuitPanel { get; init; }
     public required float QuitScale { get; init; }
+
+    public required Place CodePanel { get; init; }
+    public required float CodeScale { get; init; }
+    public required Place CodeTitle { get; init; }
+    public required Place CodeClose { get; init; }
+
+    public required Place DailyPanel { get; init; }
+    public required float DailyScale { get; init; }
 
     public required Place HelpPanel { get; init; }
     public required float HelpScale { get; init; }
@@ -73,6 +107,8 @@ public sealed record MenuDialogLayout
         var settingsClose = Close(settingsSize, settings, shape);
         var helpClose = Close(help, helpScale, shape);
         var helpTitleX = upright ? 0f : 390f;
+        var code = Scale(CodeSize, shape);
+        var codeClose = Close(CodeSize, code, shape);
         var helpCloseBottom = helpClose.Position.Y - CloseSize.Y / 2 * shape.TouchGrowth(CloseSize.Y, helpScale);
         var helpTitleY = upright ? 460 : MathF.Min(WideHelpTitleY, helpCloseBottom - TitleGap - TitleHeight / 2);
         var toast = Toast(shape);
@@ -88,6 +124,12 @@ public sealed record MenuDialogLayout
                 : [Pill(-350, 30), Pill(350, 30), Pill(-350, -150), Pill(350, -150)],
             QuitPanel = Panel(QuitSize, shape),
             QuitScale = Scale(QuitSize, shape),
+            CodePanel = Panel(CodeSize, shape),
+            CodeScale = code,
+            CodeTitle = Place.Centre(new Vector2(0, 290), new Vector2(TitleWidth(0, codeClose, code, shape), TitleHeight)),
+            CodeClose = codeClose,
+            DailyPanel = Panel(DailySize, shape),
+            DailyScale = Scale(DailySize, shape),
             HelpPanel = Panel(help, shape),
             HelpScale = helpScale,
             HelpTitle = Place.Centre(new Vector2(helpTitleX, helpTitleY),

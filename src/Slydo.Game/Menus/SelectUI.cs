@@ -10,8 +10,10 @@ namespace Slydo.Game.Menus;
 
 /// <summary>
 /// The main menu page and the dialogs over it: settings (sound, help, privacy policy, quit), help (the help
-/// video) and the quit question the back key asks. The play button continues where the player left off,
-/// moving on to the next pack in menu order once the current one has been played through.
+/// video), the quit question the back key asks, ENTER CODE and the daily puzzle's. The play button continues
+/// where the player left off, moving on to the next pack in menu order once the current one has been played
+/// through; DAILY, which shows the streak, and ENTER CODE open levels outside the packs. While the ENTER CODE
+/// dialog is open every key belongs to its field.
 /// </summary>
 public sealed class SelectUI : Behaviour
 {
@@ -19,6 +21,9 @@ public sealed class SelectUI : Behaviour
     public const string VideoNotAvailable = "Sorry,\u00A0video\u00A0is\u00A0not\u00A0yet\u00A0available";
 
     public const string QuitQuestion = "Quit Slydo?";
+
+    /// <summary>Under DAILY: the count of solved days in a row.</summary>
+    public static string StreakText(int streak) => $"STREAK {streak}";
 
     /// <summary>How long the help video keeps playing while its dialog slides out.</summary>
     public const float VideoStopDelay = 0.6f;
@@ -28,6 +33,11 @@ public sealed class SelectUI : Behaviour
     public Button m_playButton = null!;
     public Button m_levelButton = null!;
     public Button m_settingsButton = null!;
+    public Button m_dailyButton = null!;
+    public Text txtStreak = null!;
+    public Button m_codeButton = null!;
+    public CodeDialog codeDialog = null!;
+    public DailyDialog dailyDialog = null!;
     public Button m_setCloseButton = null!;
     public Button m_setSoundButton = null!;
     public Image imgSoundBar = null!;
@@ -57,6 +67,7 @@ public sealed class SelectUI : Behaviour
         InitSettingsMenu();
         InitHelpMenu();
         InitQuitMenu();
+        InitOutsideLevels();
         FocusScope.Of(gameObject).firstSelected = m_playButton;
         FocusScope.Of(transSettingsMenu).firstSelected = m_setSoundButton;
         FocusScope.Of(transHelpMenu).firstSelected = m_helpCloseButton;
@@ -107,6 +118,33 @@ public sealed class SelectUI : Behaviour
             if (Common.packTypeList[i] == pack)
                 return i;
         return -1;
+    }
+
+    private void InitOutsideLevels()
+    {
+        txtStreak.text = StreakText(DailyPuzzleSource.Current.Streak);
+        codeDialog.open = PlayOutside;
+        codeDialog.Wire();
+        dailyDialog.open = PlayOutside;
+        dailyDialog.toast = text => UISceneManager.instance!.ShowTips(text);
+        dailyDialog.Wire();
+        m_codeButton.onClick.AddListener(() =>
+        {
+            Audio.PlayTap();
+            codeDialog.Show(true);
+        });
+        m_dailyButton.onClick.AddListener(() =>
+        {
+            Audio.PlayTap();
+            dailyDialog.OpenToday();
+        });
+    }
+
+    /// <summary>Leaves for the game scene, which plays <paramref name="level"/> instead of a pack level.</summary>
+    private void PlayOutside(OutsideLevel level)
+    {
+        OutsideLevel.Pending = level;
+        Request(UIName.SELECT_UI, UIName.Game);
     }
 
     private void InitSettingsMenu()
@@ -201,6 +239,15 @@ public sealed class SelectUI : Behaviour
 
     protected override void Update()
     {
+        // The code field reads its own keys; the daily dialog only listens for the back key.
+        if (codeDialog.IsOpen)
+            return;
+        if (dailyDialog.IsOpen)
+        {
+            if (Input.backKeyDown)
+                dailyDialog.Cancel();
+            return;
+        }
         if (Input.GetKeyDown(KeyCode.E))
             UISceneManager.instance!.ShowTips(VideoNotAvailable);
         if (!Input.backKeyDown)

@@ -5,7 +5,8 @@ namespace Slydo.Game.Menus;
 
 /// <summary>
 /// Where the pieces of the main menu page sit, for one window shape, and its dialogs (<see cref="MenuDialogLayout"/>).
-/// Upright windows keep one centred column, the name above the three buttons, shrunk as a whole on screens
+/// Upright windows keep one centred column, the name above the buttons (PLAY; DAILY and ENTER CODE side by
+/// side; LEVELS; SETTINGS), shrunk as a whole on screens
 /// wider than 9:16 (the <see cref="ScrollViewAdaption"/> figure), with the footer above the banner strip.
 /// Wider windows put the name, its tagline and the footer on the left and the buttons on the right, as large
 /// as the height allows, with a free band above the strip for the toast. The pieces keep their designed
@@ -19,6 +20,10 @@ public sealed record SelectUILayout
     public static readonly Vector2 LogoSize = new(900, 560);
     public static readonly Vector2 PlaySize = new(600, 200);
     public static readonly Vector2 PillSize = new(520, 140);
+
+    /// <summary>DAILY and ENTER CODE share a row as wide as the pulsing play button.</summary>
+    public static readonly Vector2 HalfPillSize = new(320, 140);
+    private const float HalfPillX = 170;
     public static readonly Vector2 VersionSize = new(900, 50);
 
     /// <summary>The logo's pieces, inside the logo.</summary>
@@ -31,13 +36,22 @@ public sealed record SelectUILayout
     public static readonly Place PlayIcon = Place.Centre(new Vector2(-118, 8), new Vector2(96, 96));
     public static readonly Place PlayCaption = Place.Centre(new Vector2(50, 8), new Vector2(400, 140));
 
+    /// <summary>On DAILY: its caption, and the streak under it.</summary>
+    public static readonly Place DailyCaption = Place.Centre(new Vector2(0, 24), new Vector2(300, 64));
+    public static readonly Place Streak = Place.Centre(new Vector2(0, -30), new Vector2(290, 44));
+
+    /// <summary>The rows of the buttons under PLAY.</summary>
+    private const float RowY = -220;
+    private const float LevelsY = -400;
+    private const float SettingsY = -580;
+
     /// <summary>Gap between the logo and the buttons, and margins, in a wide window.</summary>
     private const float Gap = 90;
     private const float WideMargin = 28;
 
     /// <summary>How far the buttons reach in the column: from above the play button's pulse to below SETTINGS; as wide as the pulse.</summary>
     private const float ButtonsTop = 150;
-    private const float ButtonsBottom = -470;
+    private const float ButtonsBottom = -650;
     private const float ButtonsWidth = 660;
 
     /// <summary>In a wide window the footer stands under the tagline; the logo then reaches from the glow's top to the footer's bottom.</summary>
@@ -50,6 +64,8 @@ public sealed record SelectUILayout
     public required Place Logo { get; init; }
     public required float LogoScale { get; init; }
     public required Place Play { get; init; }
+    public required Place Daily { get; init; }
+    public required Place Code { get; init; }
     public required Place Levels { get; init; }
     public required Place Settings { get; init; }
 
@@ -81,8 +97,10 @@ public sealed record SelectUILayout
             Logo = Place.Centre(new Vector2(0, 540), LogoSize),
             LogoScale = 1,
             Play = Place.Centre(new Vector2(0, 40), PlaySize),
-            Levels = Place.Centre(new Vector2(0, -220), PillSize),
-            Settings = Place.Centre(new Vector2(0, -400), PillSize),
+            Daily = Place.Centre(new Vector2(-HalfPillX, RowY), HalfPillSize),
+            Code = Place.Centre(new Vector2(HalfPillX, RowY), HalfPillSize),
+            Levels = Place.Centre(new Vector2(0, LevelsY), PillSize),
+            Settings = Place.Centre(new Vector2(0, SettingsY), PillSize),
             Version = version,
             VersionInLogo = false,
             Toast = Place.Centre(new Vector2(0, (below + above) / 2 - shape.Top), Vector2.Zero),
@@ -128,8 +146,10 @@ public sealed record SelectUILayout
             Logo = Place.Centre(logoInColumn, LogoSize),
             LogoScale = l / b,
             Play = Place.Centre(new Vector2(buttonX, 40), PlaySize),
-            Levels = Place.Centre(new Vector2(buttonX, -220), PillSize),
-            Settings = Place.Centre(new Vector2(buttonX, -400), PillSize),
+            Daily = Place.Centre(new Vector2(buttonX - HalfPillX, RowY), HalfPillSize),
+            Code = Place.Centre(new Vector2(buttonX + HalfPillX, RowY), HalfPillSize),
+            Levels = Place.Centre(new Vector2(buttonX, LevelsY), PillSize),
+            Settings = Place.Centre(new Vector2(buttonX, SettingsY), PillSize),
             Version = Place.Centre(new Vector2(0, WideVersionY), VersionSize),
             VersionInLogo = true,
             Toast = Place.Centre(new Vector2(0, -shape.Top + shape.Banner + toastBand / 2), Vector2.Zero),

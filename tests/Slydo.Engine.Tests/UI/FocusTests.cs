@@ -362,20 +362,31 @@ public class FocusTests
         Assert.True(expected.SequenceEqual(order), $"{what}: {string.Join(",", order)}");
     }
 
-    public static TheoryData<string, MoveDirection, Vector2[], int> NearestCases => new()
+    public static TheoryData<string, MoveDirection, Rect[], int> NearestCases => new()
     {
-        { "straight ahead before the diagonal", MoveDirection.Right, [new(300, 300), new(500, 0)], 1 },
-        { "the closer of two in line", MoveDirection.Down, [new(0, -400), new(0, -200)], 1 },
-        { "nothing behind counts", MoveDirection.Left, [new(300, 0), new(0, 300)], -1 },
-        { "equal scores go to the first", MoveDirection.Up, [new(-100, 200), new(100, 200)], 0 },
+        { "straight ahead before the diagonal", MoveDirection.Right, [Square(300, 300), Square(500, 0)], 1 },
+        { "the closer of two in line", MoveDirection.Down, [Square(0, -400), Square(0, -200)], 1 },
+        { "nothing behind counts", MoveDirection.Left, [Square(300, 0), Square(0, 300)], -1 },
+        { "equal scores go to the first", MoveDirection.Up, [Square(-100, 200), Square(100, 200)], 0 },
+        // A wide button above a row of two halves, and a wide one below them: the row is met before the button beyond it.
+        { "a half below a wide control before the one beyond", MoveDirection.Down, [Box(-170, -260, 320, 140), Box(170, -260, 320, 140),
+            Box(0, -440, 520, 140)], 0 },
+        { "a fraction of a pixel apart counts as a tie", MoveDirection.Down, [Box(-170.3f, -260, 320, 140), Box(170, -260, 320, 140)], 0 },
+        { "overlapping across, the better centred first", MoveDirection.Down, [Box(-100, -200, 300, 60), Box(40, -200, 300, 60)], 1 },
+        { "one in line before a nearer one beside it", MoveDirection.Down, [Square(200, -100), Square(0, -300)], 1 },
+        { "none in line: the offset across counts twice", MoveDirection.Down, [Square(200, -100), Square(-100, -400)], 0 },
     };
 
-    /// <summary>From a square of 60 pixels at the origin to squares at the centres given.</summary>
+    /// <summary>From a square of 60 pixels at the origin to the rectangles given.</summary>
     [Theory]
     [MemberData(nameof(NearestCases))]
-    public void An_arrow_goes_to_the_nearest_control_on_its_side(string what, MoveDirection direction, Vector2[] centres, int expected)
+    public void An_arrow_goes_to_the_nearest_control_on_its_side(string what, MoveDirection direction, Rect[] rects, int expected)
     {
-        var rects = centres.Select(c => new Rect(c.X - 30, c.Y - 30, 60, 60)).ToList();
-        Assert.True(expected == FocusOrder.Nearest(new Rect(-30, -30, 60, 60), rects, direction), what);
+        Assert.True(expected == FocusOrder.Nearest(Square(0, 0), rects, direction), what);
     }
+
+    /// <summary>A rectangle of <paramref name="width"/> by <paramref name="height"/> pixels centred at (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    private static Rect Box(float x, float y, float width, float height) => new(x - width / 2, y - height / 2, width, height);
+
+    private static Rect Square(float x, float y) => Box(x, y, 60, 60);
 }

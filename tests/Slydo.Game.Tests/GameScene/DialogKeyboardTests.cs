@@ -15,13 +15,16 @@ public sealed class DialogKeyboardTests
     public static TheoryData<string, string> PauseKeys => new()
     {
         { "", "btnPauseResume" },
-        { "Up", "btnPauseHelp" },
-        { "Up Left", "btnPauseSound" },
-        { "Up Right", "btnPauseLevel" },
-        { "Up Right Right", "btnPauseHome" },
-        { "Up Up", "btnPauseClose" },
+        { "Up", "btnPauseCopy" },
+        { "Up Up", "btnPauseHome" },
+        { "Up Up Left", "btnPauseLevel" },
+        { "Up Up Left Left Left", "btnPauseSound" },
+        { "Up Up Left Left Left Down", "btnPauseResume" },
+        { "Up Up Down", "btnPauseCopy" },
+        { "Up Up Up", "btnPauseClose" },
         { "Tab", "btnPauseClose" },
-        { "Shift+Tab", "btnPauseHome" },
+        { "Shift+Tab", "btnPauseCopy" },
+        { "Shift+Tab Shift+Tab", "btnPauseHome" },
         { "Space R U", "btnPauseResume" },
     };
 
@@ -71,7 +74,7 @@ public sealed class DialogKeyboardTests
         using var game = GameSceneFixture.At(1);
         game.Keys("P");
         game.Host.StepSeconds(0.7f);
-        game.Keys("Up Enter");
+        game.Keys("Up Up Left Left Enter");
         game.Host.StepSeconds(0.7f);
         Assert.True(game.Scene.transHelpWindow.activeSelf);
         Assert.Equal("btnHelpClose", Focused);

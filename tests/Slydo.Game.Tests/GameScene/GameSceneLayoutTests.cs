@@ -1,3 +1,5 @@
+using Slydo.Core.Generation;
+using Slydo.Core.Puzzle;
 using Slydo.Engine.Host;
 using Slydo.Engine.Inputs;
 using Slydo.Engine.Mathematics;
@@ -6,8 +8,11 @@ using Slydo.Engine.Runtime;
 using Slydo.Game.GameScene;
 using Slydo.Game.Menus;
 using Slydo.Game.Startup;
+using Slydo.Game.Tests.Menus;
+using Slydo.Game.Tests.Startup;
 using Slydo.Game.Tests.Support;
 using Slydo.Game.Tests.Support.Layout;
+using Slydo.TestSupport;
 
 namespace Slydo.Game.Tests.GameScene;
 
@@ -104,6 +109,67 @@ public sealed class GameSceneLayoutTests
 
         Open(run, "great", () => scene.OpenAndCloseGreateWnd(true), scene.transGuideGreateWnd);
         run.AssertClean();
+    }
+
+    /// <summary>The day whose date is the longest the daily puzzle's title bar shows.</summary>
+    private static readonly DateOnly LongestDate = new(2026, 9, 30);
+
+    /// <summary>
+    /// A shared board opened by its code and the daily puzzle: the title bar that names them with the code or the
+    /// date, the toast of a copied code, the pause window with the code and COPY, and the pass window with REPLAY
+    /// and MENU.
+    /// </summary>
+    [SkippableTheory]
+    [MemberData(nameof(Sizes))]
+    public void A_shared_level_and_the_daily_puzzle_keep_the_layout_rules(int width, int height, bool ads)
+    {
+        var font = WindowFont.DejaVuSans;
+        Skip.If(font is null, $"{WindowFont.Family} is not installed");
+        using var run = new LayoutGame(width, height, ads, font!,
+            time: new FixedClock(new DateTimeOffset(LongestDate, new TimeOnly(10, 0), TimeSpan.Zero)));
+        DailyPuzzleSource.Make = (_, _) => DailyMenuTests.Puzzle;
+        run.Start();
+        var game = run.Game;
+
+        game.TapAndSettle(game.Select.m_codeButton);
+        game.Host.Engine.Clipboard.SetText(CodeLevel.CodeOf(new Map(DailyMenuTests.Puzzle)));
+        game.Keys("Ctrl+V Enter");
+        OutsideLevel(run, "shared level", ShareCode.Format(CodeLevel.CodeOf(new Map(DailyMenuTests.Puzzle))));
+
+        game.Tap(game.Select.m_dailyButton);
+        OutsideLevel(run, "daily puzzle", Slydo.Game.GameScene.OutsideLevel.DateText(LongestDate));
+        run.AssertClean();
+    }
+
+    /// <summary>Reads a level outside the packs once it is on the board, its windows, and goes back to the menu by MENU.</summary>
+    private static void OutsideLevel(LayoutGame run, string name, string detail)
+    {
+        var game = run.Game;
+        game.WaitForScene(UISceneManager.GameSceneName);
+        var player = new GamePlayer(run.Host);
+        player.Settle();
+        var scene = player.Scene;
+        Assert.Equal(detail, scene.txtPackTitle.text);
+
+        run.Screen(name);
+        game.Keys("Ctrl+C");
+        run.Host.StepSeconds(0.4f);
+        Assert.Equal(GameMainSceneManager.CodeCopied, scene.tipsManager.txtTips.text);
+        run.Screen($"{name} with its code copied");
+        run.Host.StepSeconds(1.5f);
+
+        Open(run, $"{name} paused", () => scene.OpenAndClosePauseWindow(true), scene.transPauseWindow);
+        scene.OpenAndClosePauseWindow(false);
+        run.Host.StepSeconds(1);
+
+        player.Win();
+        run.Host.StepUntil(() => scene.btnPassHome.interactable, 10, "the pass window's buttons");
+        run.Host.StepSeconds(0.5f);
+        run.Dialog($"{name} passed", Panel(scene.transPassWindow));
+        run.FocusRings($"{name} passed");
+        player.Tap(scene.btnPassHome);
+        game.WaitForScene(UISceneManager.SceneName);
+        run.Host.StepSeconds(1);
     }
 
     /// <summary>Opens a window, reads it once its panel has slid in, and the focus ring on each of its controls.</summary>

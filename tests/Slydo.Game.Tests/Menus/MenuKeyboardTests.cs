@@ -26,22 +26,24 @@ public class MenuKeyboardTests
     {
         // keys, the screen after them, the control with the focus
         { "", "select", "btnPlay" },
-        { "Down", "select", "btnLevels" },
-        { "Down Down", "select", "btnSettings" },
+        { "Down", "select", "btnDaily" },
+        { "Down Down", "select", "btnLevels" },
         { "Down Down Down", "select", "btnSettings" },
+        { "Down Down Down Down", "select", "btnSettings" },
         { "Down Up", "select", "btnPlay" },
-        { "Tab", "select", "btnLevels" },
+        { "Tab", "select", "btnDaily" },
+        { "Tab Tab", "select", "btnCode" },
         { "Shift+Tab", "select", "btnSettings" },
         { "Alt+Enter", "select", "btnPlay" },
-        { "Down Enter", "level", "BeginnerButton" },
-        { "Down Down Enter", "select+settings", "btnSound" },
-        { "Down Down Enter Down", "select+settings", "btnHelp" },
-        { "Down Down Enter Up", "select+settings", "btnClose" },
-        { "Down Down Enter Down Down", "select+settings", "btnPrivacy" },
-        { "Down Down Enter Down Down Down Down", "select+settings", "btnQuit" },
-        { "Down Down Enter Down Enter", "select+settings+help", "btnClose" },
-        { "Down Down Enter Backspace", "select", "btnSettings" },
-        { "Down Enter Down", "level", "VeryEasyButton" },
+        { "Down Down Enter", "level", "BeginnerButton" },
+        { "Down Down Down Enter", "select+settings", "btnSound" },
+        { "Down Down Down Enter Down", "select+settings", "btnHelp" },
+        { "Down Down Down Enter Up", "select+settings", "btnClose" },
+        { "Down Down Down Enter Down Down", "select+settings", "btnPrivacy" },
+        { "Down Down Down Enter Down Down Down Down", "select+settings", "btnQuit" },
+        { "Down Down Down Enter Down Enter", "select+settings+help", "btnClose" },
+        { "Down Down Down Enter Backspace", "select", "btnSettings" },
+        { "Down Down Enter Down", "level", "VeryEasyButton" },
         { "Enter", "game", "none" },
         { "Backspace", "select+quit", "btnQuit" },
         { "Backspace Left", "select+quit", "btnCancel" },
@@ -72,7 +74,7 @@ public class MenuKeyboardTests
         Assert.False(Events.focusShown);
         Assert.Null(Events.focusRing);
 
-        game.Keys("Down");
+        game.Keys("Down Down");
         var ring = Events.focusRing!;
         Assert.Equal(FocusRingLook.ObjectName, ring.name);
         Assert.True(ring.gameObject.activeInHierarchy);
@@ -90,6 +92,29 @@ public class MenuKeyboardTests
             if (quad.Source == image)
                 return true;
         return false;
+    }
+
+    /// <summary>The arrows from PLAY down the main menu's buttons and back, and the focus after each.</summary>
+    private static readonly (string Key, string Focused)[] ArrowPath =
+    [
+        ("Down", "btnDaily"), ("Right", "btnCode"), ("Down", "btnLevels"), ("Down", "btnSettings"), ("Up", "btnLevels"),
+        ("Up", "btnDaily"), ("Right", "btnCode"), ("Up", "btnPlay"), ("Down", "btnDaily"), ("Left", "btnDaily"), ("Up", "btnPlay"),
+    ];
+
+    /// <summary>Upright and wide, the arrows reach every button of the main menu by where it stands, DAILY and ENTER CODE between PLAY and LEVELS.</summary>
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_arrows_reach_every_main_menu_button_where_it_stands(int width, int height)
+    {
+        using var game = Start(width, height);
+        game.Host.StepSeconds(UISceneManager.BackKeyInterval);
+        var path = new List<string>();
+        foreach (var (key, _) in ArrowPath)
+        {
+            game.Keys(key);
+            path.Add(Focused);
+        }
+        Assert.Equal(ArrowPath.Select(step => step.Focused), path);
     }
 
     public static TheoryData<int, int> Windows => new() { { 1080, 1920 }, { 540, 960 }, { 1920, 1080 }, { 2520, 1080 }, { 1080, 1080 } };
@@ -113,7 +138,7 @@ public class MenuKeyboardTests
             controls.Add(Focused);
         }
 
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 5; i++)
         {
             game.Keys("Tab");
             Visit();
@@ -125,7 +150,7 @@ public class MenuKeyboardTests
             game.Keys("Tab");
             Visit();
         }
-        Assert.Equal(["btnLevels", "btnSettings", "btnPlay", "btnHelp", "btnPrivacy", "btnQuit", "btnClose", "btnSound"], controls);
+        Assert.Equal(["btnDaily", "btnCode", "btnLevels", "btnSettings", "btnPlay", "btnHelp", "btnPrivacy", "btnQuit", "btnClose", "btnSound"], controls);
     }
 
     [Fact]

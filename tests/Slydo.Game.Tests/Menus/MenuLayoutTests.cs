@@ -1,3 +1,5 @@
+using Slydo.Core.Generation;
+using Slydo.Core.Puzzle;
 using Slydo.Engine.Host;
 using Slydo.Engine.Inputs;
 using Slydo.Engine.Runtime;
@@ -28,6 +30,12 @@ public sealed class MenuLayoutTests
         var font = WindowFont.DejaVuSans;
         Skip.If(font is null, $"{WindowFont.Family} is not installed");
         using var run = new LayoutGame(width, height, ads, font!);
+        using var making = new ManualResetEventSlim();
+        DailyPuzzleSource.Make = (_, token) =>
+        {
+            making.Wait(token);
+            return DailyMenuTests.Puzzle;
+        };
         run.Start(splash: () => run.Screen("splash"));
         var game = run.Game;
         var select = game.Select;
@@ -68,6 +76,38 @@ public sealed class MenuLayoutTests
         run.Host.StepSeconds(1f);
         run.Dialog("quit", Panel(select.transQuitMenu));
         game.TapAndSettle(select.m_quitCancelButton);
+
+        game.TapAndSettle(select.m_codeButton);
+        run.Dialog("enter code", Panel(select.codeDialog.gameObject));
+        run.FocusRings("enter code");
+        // The longest code the field takes, then the longest reason it can be given.
+        game.Host.Engine.Clipboard.SetText(new string('2', CodeField.MaxLength));
+        game.Keys("Ctrl+V");
+        run.Dialog("enter code with the longest code", Panel(select.codeDialog.gameObject));
+        game.Host.Engine.Clipboard.SetText(new string('2', ShareCode.Length - 1) + "3");
+        select.codeDialog.field.Clear();
+        game.Keys("Ctrl+V Enter");
+        run.Dialog("enter code with its reason", Panel(select.codeDialog.gameObject));
+        // A valid code, held while its board is solved: the spinner in the message's stead.
+        using var solving = new ManualResetEventSlim();
+        CodeDialog.Solve = (_, token) =>
+        {
+            solving.Wait(token);
+            return (null, "");
+        };
+        game.Host.Engine.Clipboard.SetText(CodeLevel.CodeOf(new Map(DailyMenuTests.Puzzle)));
+        select.codeDialog.field.Clear();
+        game.Keys("Ctrl+V Enter");
+        game.Host.Step();
+        Assert.True(select.codeDialog.IsBusy);
+        run.Dialog("enter code while its board is solved", Panel(select.codeDialog.gameObject));
+        game.Keys("Esc");
+        game.Host.StepSeconds(1f);
+        game.Tap(select.m_dailyButton);
+        game.Host.StepSeconds(1f);
+        run.Dialog("daily puzzle being made", Panel(select.dailyDialog.gameObject));
+        run.FocusRings("daily puzzle being made");
+        game.TapAndSettle(select.dailyDialog.btnCancel);
 
         game.TapAndSettle(select.m_levelButton, 1.5f);
         run.Screen("difficulty list");

@@ -12,7 +12,8 @@ namespace Slydo.Game.GameScene.Windows;
 /// <summary>
 /// The pass window: the stars this play earned fly into their slots (the crown too for a perfect play), the
 /// glow spins, confetti flies, the result badge and the move and best texts show, and its buttons lead to
-/// the next level or play the level again.
+/// the next level or play the level again. A level outside the packs has no next level: its window leads back
+/// to the main menu instead.
 /// </summary>
 public sealed class PassWindow : Behaviour
 {
@@ -26,6 +27,10 @@ public sealed class PassWindow : Behaviour
     public GameObject imgGlow = null!;
     public Button btnPassNextLvl = null!;
     public Button btnPassPlayAgain = null!;
+
+    /// <summary>Back to the main menu, where NEXT stands for a level outside the packs.</summary>
+    public Button btnPassHome = null!;
+
     public GameObject particleSys = null!;
 
     /// <summary>Where the stars and the crown start their flight, as the scene placed them.</summary>
@@ -55,8 +60,12 @@ public sealed class PassWindow : Behaviour
     {
         btnPassNextLvl.onClick.AddListener(OnNextLevel);
         btnPassPlayAgain.onClick.AddListener(OnPlayAgain);
+        btnPassHome.onClick.AddListener(OnHome);
         FocusScope.Of(gameObject).firstSelected = btnPassNextLvl;
     }
+
+    /// <summary>The button that leads on, and Enter's: NEXT, or the way back for a level outside the packs.</summary>
+    public Button Onward => scene.outside is null ? btnPassNextLvl : btnPassHome;
 
     /// <summary>The texts named "txtMove" and "txtBest" and the badge: new best, or awesome.</summary>
     public void ShowResult(FinishOutcome outcome)
@@ -85,6 +94,7 @@ public sealed class PassWindow : Behaviour
             glowTween = null;
             SetUITransparent(imgGlow, true);
             btnPassNextLvl.interactable = false;
+            btnPassHome.interactable = false;
             btnPassPlayAgain.interactable = false;
             StopEffects();
         }
@@ -102,10 +112,14 @@ public sealed class PassWindow : Behaviour
         SetUITransparent(objStar2_pass, true);
         SetUITransparent(objStar3_pass, true);
         SetUITransparent(objCrown, true);
-        SetUITransparent(btnPassNextLvl.gameObject, true);
+        var onward = Onward;
+        btnPassNextLvl.gameObject.SetActive(onward == btnPassNextLvl);
+        btnPassHome.gameObject.SetActive(onward == btnPassHome);
+        FocusScope.Of(gameObject).firstSelected = onward;
+        SetUITransparent(onward.gameObject, true);
         SetUITransparent(btnPassPlayAgain.gameObject, true);
         SetUITransparent(imgGlow, true);
-        btnPassNextLvl.interactable = false;
+        onward.interactable = false;
         btnPassPlayAgain.interactable = false;
     }
 
@@ -142,7 +156,7 @@ public sealed class PassWindow : Behaviour
             seq.Join(t.DOScale(Vector3.One, 0.4f));
             seq.Join(flyers[i].GetRequiredComponent<Image>().DOFade(1, 0.4f));
         }
-        var next = btnPassNextLvl;
+        var next = Onward;
         var again = btnPassPlayAgain;
         seq.Append(next.image!.DOFade(1, 0.4f).OnComplete(() => next.interactable = true));
         JoinContentFade(seq, next);
@@ -196,13 +210,21 @@ public sealed class PassWindow : Behaviour
         scene.MapInfoInit(true);
     }
 
+    /// <summary>The same level again; a pack level's pass has already stepped to the next one, so step back first.</summary>
     private void OnPlayAgain()
     {
         scene.Tap();
         OpenAndClose(false, false);
-        Data.NowLevel -= 1;
+        if (scene.outside is null)
+            Data.NowLevel -= 1;
         scene.ObjectRecycle();
         scene.MapInfoInit(true);
+    }
+
+    private void OnHome()
+    {
+        scene.Tap();
+        scene.EnterSelect_UI();
     }
 
     private static GameData Data => GameMainSceneManager.Data;

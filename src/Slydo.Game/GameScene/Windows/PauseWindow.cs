@@ -5,9 +5,17 @@ using Slydo.Game.Menus;
 
 namespace Slydo.Game.GameScene.Windows;
 
-/// <summary>The pause window: close and resume, the sound switch with its bar, help, and the ways to the level page and the main menu.</summary>
+/// <summary>
+/// The pause window: close and resume, the sound switch with its bar, help, the ways to the level page and the
+/// main menu, and the share code of the level's start with COPY, which puts the code on the clipboard.
+/// </summary>
 public sealed class PauseWindow : Behaviour
 {
+    public const string CopyCaption = "COPY";
+
+    /// <summary>Shown where a level has no share code (a board the codes do not describe).</summary>
+    public const string NoCode = "—";
+
     public GameMainSceneManager scene = null!;
     public Button btnPauseClose = null!;
     public Button btnPauseResume = null!;
@@ -16,6 +24,8 @@ public sealed class PauseWindow : Behaviour
     public Button btnPauseHelp = null!;
     public Button btnPauseLevel = null!;
     public Button btnPauseHome = null!;
+    public Text txtCode = null!;
+    public Button btnCopy = null!;
 
     public void Wire()
     {
@@ -25,6 +35,7 @@ public sealed class PauseWindow : Behaviour
         btnPauseResume.onClick.AddListener(OnClose);
         btnPauseLevel.onClick.AddListener(OnLevel);
         btnPauseHome.onClick.AddListener(OnHome);
+        btnCopy.onClick.AddListener(OnCopy);
         FocusScope.Of(gameObject).firstSelected = btnPauseResume;
     }
 
@@ -36,8 +47,20 @@ public sealed class PauseWindow : Behaviour
         scene.isSecWndOpen = show;
     }
 
-    /// <summary>The bar across the sound button shows while sound is off.</summary>
-    public void Init() => imgSoundBar.SetActive(scene.m_audioPlay is { IsSoundOn: false });
+    /// <summary>The bar across the sound button shows while sound is off; the code of the level on show.</summary>
+    public void Init()
+    {
+        imgSoundBar.SetActive(scene.m_audioPlay is { IsSoundOn: false });
+        var code = scene.ShareCodeOfLevel();
+        txtCode.text = code ?? NoCode;
+        btnCopy.interactable = code is not null;
+    }
+
+    private void OnCopy()
+    {
+        scene.Tap();
+        scene.CopyShareCode();
+    }
 
     private void OnClose()
     {

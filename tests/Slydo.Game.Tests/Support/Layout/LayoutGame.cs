@@ -15,7 +15,7 @@ namespace Slydo.Game.Tests.Support.Layout;
 /// <summary>
 /// The whole game on a headless engine at one window size, ads on or off, with the shipped levels, a player
 /// part-way through the first pack (or, on a first start, none yet, so the game opens on the tutorial), and the
-/// window's font, so texts take the room they take in the window.
+/// window's font, so texts take the room they take in the window. The run's clock is the machine's, or a fixed one.
 /// Screens are read with <see cref="Screen"/> and <see cref="Dialog"/>; every rule they break is kept (and every
 /// text drawn from glyphs not rasterised near its size on screen), and
 /// <see cref="AssertClean"/> reports them all at once.
@@ -30,14 +30,15 @@ public sealed class LayoutGame : IDisposable
 
     private readonly List<string> _faults = new();
 
-    public LayoutGame(int width, int height, bool ads, Font font, PackType pack = PackType.New, int finished = 30, bool firstStart = false)
+    public LayoutGame(int width, int height, bool ads, Font font, PackType pack = PackType.New, int finished = 30, bool firstStart = false,
+        TimeProvider? time = null)
     {
         FirstStart = firstStart;
         var records = Enumerable.Range(0, finished).Select(i => 7 + i % 4 * 3).ToArray();
         var code = ((int)pack + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ";";
         var count = ShippedLevels.Value.Split('\n').Count(line => line.StartsWith(code, StringComparison.Ordinal));
         Game = new MenuTestHost(ShippedLevels.Value, width, height, TestLevels.Save((pack, count, records)),
-            firstStart ? new Dictionary<string, int>() : TestLevels.Returning(pack, finished + 1), options: new SlydoGameOptions { Ads = ads });
+            firstStart ? new Dictionary<string, int>() : TestLevels.Returning(pack, finished + 1), options: new SlydoGameOptions { Ads = ads, Time = time ?? TimeProvider.System });
         Host.Engine.DefaultFont = font;
         Host.FrameTime = FrameTime;
         Ads = ads;

@@ -1,7 +1,7 @@
-namespace Slydo.Core.Tests.Daily;
+namespace Slydo.TestSupport;
 
 /// <summary>A clock that stands still until a test moves it, in a time zone of the test's choice.</summary>
-internal sealed class ManualClock(DateTimeOffset now, TimeZoneInfo zone) : TimeProvider
+public sealed class ManualClock(DateTimeOffset now, TimeZoneInfo zone) : TimeProvider
 {
     public DateTimeOffset Now { get; set; } = now;
 
