@@ -48,6 +48,7 @@ public sealed record SelectUILayout
     /// <summary>Gap between the logo and the buttons, and margins, in a wide window.</summary>
     private const float Gap = 90;
     private const float WideMargin = 28;
+    private const float FillShare = 0.78f;
 
     /// <summary>How far the buttons reach in the column: from above the play button's pulse to below SETTINGS; as wide as the pulse.</summary>
     private const float ButtonsTop = 150;
@@ -123,16 +124,21 @@ public sealed record SelectUILayout
         var logoHeight = LogoTop - WideLogoBottom;
         var buttonsHeight = ButtonsTop - ButtonsBottom;
 
-        var fit = MathF.Min(room / MathF.Max(logoHeight, buttonsHeight), width / (LogoSize.X + Gap + ButtonsWidth));
+        // Groups fill at most a share of the page's height, so they never crowd its top edge.
+        var page = 2 * shape.Top - shape.Banner;
+        var tall = MathF.Min(room, FillShare * page);
+        var fit = MathF.Min(tall / MathF.Max(logoHeight, buttonsHeight), width / (LogoSize.X + Gap + ButtonsWidth));
         var b = MathF.Max(fit, shape.TouchUnits / PillSize.Y);
         b = MathF.Min(b, room / buttonsHeight);
-        var l = MathF.Min(room / logoHeight, (width - ButtonsWidth * b - Gap * fit) / LogoSize.X);
+        var l = MathF.Min(tall / logoHeight, (width - ButtonsWidth * b - Gap * fit) / LogoSize.X);
 
         var logoWidth = LogoSize.X * l;
         var total = logoWidth + Gap * fit + ButtonsWidth * b;
         var logoX = -total / 2 + logoWidth / 2;
         var buttonsX = total / 2 - ButtonsWidth * b / 2;
-        var centreY = (top + bottom) / 2;
+        // Centred on the page when that keeps both groups clear of the toast's band, else as low as does.
+        var half = MathF.Max(buttonsHeight * b, logoHeight * l) / 2;
+        var centreY = Math.Clamp(shape.Banner / 2, bottom + half, MathF.Max(bottom + half, top - half));
 
         // The column is the buttons' group, scaled by b; the logo inside it is scaled back to l.
         var columnY = centreY - (ButtonsTop + ButtonsBottom) / 2 * b;
