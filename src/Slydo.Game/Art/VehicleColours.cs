@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Slydo.Core.Puzzle;
 using Slydo.Engine.Mathematics;
 
@@ -17,8 +18,11 @@ public static class VehicleColours
     /// <summary>The entry of a vehicle with no palette colour: the target car, or a car of another length.</summary>
     public const int None = -1;
 
+    /// <summary>Each record's colours, worked out once: thumbnails of the same levels are drawn again at every page turn.</summary>
+    private static readonly ConditionalWeakTable<string, int[]> Known = new();
+
     /// <summary>For each car of the level's record, in record order: its index in its palette, or <see cref="None"/>.</summary>
-    public static int[] Of(Map level)
+    public static IReadOnlyList<int> Of(Map level)
     {
         ArgumentNullException.ThrowIfNull(level);
         return Of(level.m_initString);
@@ -26,7 +30,9 @@ public static class VehicleColours
 
     /// <summary>For each car of <paramref name="record"/>, in record order: its index in its palette, or <see cref="None"/>.</summary>
     /// <exception cref="LevelRecordException">The record is not a level with its cars.</exception>
-    public static int[] Of(string record)
+    public static IReadOnlyList<int> Of(string record) => Known.GetValue(record, Colour);
+
+    private static int[] Colour(string record)
     {
         var start = new Map(record);
         var cars = start.cars;

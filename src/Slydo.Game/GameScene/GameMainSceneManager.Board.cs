@@ -26,7 +26,7 @@ public sealed partial class GameMainSceneManager
     private readonly List<ParticleSystem> _effects = new();
 
     /// <summary>The palette entry of every car of the level on the board, by car index.</summary>
-    private int[] _carColours = [];
+    private IReadOnlyList<int> _carColours = [];
 
     public void Rendering(bool anim)
     {

@@ -203,7 +203,7 @@ public sealed class VehicleColourTests
         return string.Join(";", fields);
     }
 
-    private static void AssertBoard(GameSceneFixture game, int[] colours)
+    private static void AssertBoard(GameSceneFixture game, IReadOnlyList<int> colours)
     {
         for (var i = 0; i < game.Map.cars.Count; i++)
         {
