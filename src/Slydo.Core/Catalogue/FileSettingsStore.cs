@@ -77,15 +77,8 @@ public sealed class FileSettingsStore : ISettingsStore
             PutAside($"cannot be read ({e.Message})");
             return;
         }
-        var lineNumber = 0;
-        foreach (var rawLine in text.Split('\n'))
+        foreach (var (lineNumber, line) in TextLines.NonBlank(text))
         {
-            lineNumber++;
-            var line = rawLine.TrimEnd('\r');
-            if (lineNumber == 1)
-                line = line.TrimStart('\uFEFF');
-            if (line.Trim().Length == 0)
-                continue;
             var separator = line.IndexOf('=');
             var key = separator > 0 ? line[..separator].Trim() : "";
             if (key.Length == 0

@@ -143,15 +143,8 @@ public sealed class DailyStore
             PutAside($"cannot be read ({e.Message})");
             return;
         }
-        var lineNumber = 0;
-        foreach (var rawLine in text.Split('\n'))
+        foreach (var (lineNumber, line) in TextLines.NonBlank(text))
         {
-            lineNumber++;
-            var line = rawLine.TrimEnd('\r');
-            if (lineNumber == 1)
-                line = line.TrimStart('\uFEFF');
-            if (line.Trim().Length == 0)
-                continue;
             if (ReadLine(line) is not { } entry || !_entries.TryAdd(entry.Date, entry))
             {
                 _entries.Clear();

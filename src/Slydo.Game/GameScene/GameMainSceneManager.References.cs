@@ -59,8 +59,6 @@ public sealed partial class GameMainSceneManager
     public Button btnPauseHelp = null!;
     public Button btnPauseLevel = null!;
     public Button btnPauseHome = null!;
-    public Text txtPauseCode = null!;
-    public Button btnPauseCopy = null!;
     public Button btnHelpClose = null!;
     public RawImage rawImgHelpVideo = null!;
 
@@ -74,7 +72,6 @@ public sealed partial class GameMainSceneManager
     public GameObject imgGlow = null!;
     public Button btnPassNextLvl = null!;
     public Button btnPassPlayAgain = null!;
-    public Button btnPassHome = null!;
     public GameObject particleSys = null!;
 
     // Rate window.

@@ -26,9 +26,9 @@ internal static class GameSceneDialogs
         m.btnPauseLevel = w.btnPauseLevel = RoundTool(panel, "btnPauseLevel", "icon.levels", "LEVELS", 2);
         m.btnPauseHome = w.btnPauseHome = RoundTool(panel, "btnPauseHome", "icon.home", "HOME", 3);
 
-        m.txtPauseCode = w.txtCode = UiKit.Label("txtCode", panel, GameWindowLayout.PauseCode, "", 38, Palette.Ink, TextAnchor.MiddleRight);
+        w.txtCode = UiKit.Label("txtCode", panel, GameWindowLayout.PauseCode, "", 38, Palette.Ink, TextAnchor.MiddleRight);
         ShrinkToFit.On(w.txtCode);
-        m.btnPauseCopy = w.btnCopy = UiKit.PillButton("btnPauseCopy", panel, GameWindowLayout.PauseCopy, "buttonBlue", Windows.PauseWindow.CopyCaption,
+        w.btnCopy = UiKit.PillButton("btnPauseCopy", panel, GameWindowLayout.PauseCopy, "buttonBlue", Windows.PauseWindow.CopyCaption,
             48, Palette.Light, borderScale: 0.8f);
 
         m.btnPauseResume = w.btnPauseResume = UiKit.PillButton("btnPauseResume", panel, GameWindowLayout.Resume, "buttonGreen", "RESUME", 48,

@@ -62,7 +62,7 @@ internal static class GameScenePassWindow
 
         m.btnPassPlayAgain = w.btnPassPlayAgain = IconPill(panel, "btnPassPlayAgain", layout.PlayAgain, "buttonBlue", "icon.restart", "REPLAY");
         m.btnPassNextLvl = w.btnPassNextLvl = IconPill(panel, "btnPassNextLvl", layout.NextLevel, "buttonGreen", "icon.next", "NEXT");
-        m.btnPassHome = w.btnPassHome = IconPill(panel, "btnPassHome", layout.NextLevel, "buttonGreen", "icon.home", "MENU");
+        w.btnPassHome = IconPill(panel, "btnPassHome", layout.NextLevel, "buttonGreen", "icon.home", "MENU");
 
         GameObject[] slots = [m.objStar1_pass.transform.parent!.gameObject, m.objStar2_pass.transform.parent!.gameObject,
             m.objStar3_pass.transform.parent!.gameObject];
@@ -83,7 +83,7 @@ internal static class GameScenePassWindow
             d.BestText.ApplyTo(best.rectTransform);
             var reach = GameWindowLayout.Reach(d.PassWidth, (d.PlayAgain.Position.X + d.NextLevel.Position.X) / 2);
             GameSceneRelayout.PlaceRow([m.btnPassPlayAgain, m.btnPassNextLvl], [d.PlayAgain, d.NextLevel], l.Shape, d.PassScale, reach);
-            GameSceneRelayout.PlaceRow([m.btnPassPlayAgain, m.btnPassHome], [d.PlayAgain, d.NextLevel], l.Shape, d.PassScale, reach);
+            GameSceneRelayout.PlaceRow([m.btnPassPlayAgain, w.btnPassHome], [d.PlayAgain, d.NextLevel], l.Shape, d.PassScale, reach);
         });
     }
 

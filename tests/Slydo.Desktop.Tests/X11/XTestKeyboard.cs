@@ -12,23 +12,11 @@ public sealed unsafe partial class XTestKeyboard : IDisposable
     public const ulong ControlL = 0xFFE3, AltL = 0xFFE9, Return = 0xFF0D, F11 = 0xFFC8, Escape = 0xFF1B, Q = 0x0071;
     public const ulong Space = 0x0020, Left = 0xFF51, Up = 0xFF52, Right = 0xFF53, Down = 0xFF54;
 
-    private const string Library = "libXtst.so.6";
     private IntPtr _display;
 
     private XTestKeyboard(IntPtr display) => _display = display;
 
-    public static XTestKeyboard Open()
-    {
-        var display = Xlib.XOpenDisplay(null);
-        if (display == IntPtr.Zero)
-            throw new InvalidOperationException("cannot open the display");
-        if (XTestQueryExtension(display, out _, out _, out _, out _) == 0)
-        {
-            _ = Xlib.XCloseDisplay(display);
-            throw new InvalidOperationException("the X server has no XTEST extension");
-        }
-        return new XTestKeyboard(display);
-    }
+    public static XTestKeyboard Open() => new(XTestDisplay.Open());
 
     /// <summary>Presses the keys in order, holds them a few frames' time, and releases them in the reverse order.</summary>
     public void Chord(params ulong[] keysyms)
@@ -69,9 +57,6 @@ public sealed unsafe partial class XTestKeyboard : IDisposable
     [LibraryImport("libX11.so.6")]
     private static partial byte XKeysymToKeycode(IntPtr display, nuint keysym);
 
-    [LibraryImport(Library)]
-    private static partial int XTestQueryExtension(IntPtr display, out int eventBase, out int errorBase, out int major, out int minor);
-
-    [LibraryImport(Library)]
+    [LibraryImport(XTestDisplay.Library)]
     private static partial int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, nuint delay);
 }

@@ -10,23 +10,11 @@ namespace Slydo.Desktop.Tests.X11;
 /// </summary>
 public sealed unsafe partial class XTestPointer : IDisposable
 {
-    private const string Library = "libXtst.so.6";
     private IntPtr _display;
 
     private XTestPointer(IntPtr display) => _display = display;
 
-    public static XTestPointer Open()
-    {
-        var display = Xlib.XOpenDisplay(null);
-        if (display == IntPtr.Zero)
-            throw new InvalidOperationException("cannot open the display");
-        if (XTestQueryExtension(display, out _, out _, out _, out _) == 0)
-        {
-            _ = Xlib.XCloseDisplay(display);
-            throw new InvalidOperationException("the X server has no XTEST extension");
-        }
-        return new XTestPointer(display);
-    }
+    public static XTestPointer Open() => new(XTestDisplay.Open());
 
     /// <summary>The window of a process, as <see cref="X11WindowFinder"/> finds it.</summary>
     public ulong FindWindowOf(int processId) => X11WindowFinder.FindByProcessId(_display, processId);
@@ -97,12 +85,9 @@ public sealed unsafe partial class XTestPointer : IDisposable
     [LibraryImport("libX11.so.6")]
     private static partial int XTranslateCoordinates(IntPtr display, nuint from, nuint to, int x, int y, out int toX, out int toY, out nuint child);
 
-    [LibraryImport(Library)]
-    private static partial int XTestQueryExtension(IntPtr display, out int eventBase, out int errorBase, out int major, out int minor);
-
-    [LibraryImport(Library)]
+    [LibraryImport(XTestDisplay.Library)]
     private static partial int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
 
-    [LibraryImport(Library)]
+    [LibraryImport(XTestDisplay.Library)]
     private static partial int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, nuint delay);
 }

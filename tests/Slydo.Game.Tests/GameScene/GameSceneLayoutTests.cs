@@ -163,11 +163,11 @@ public sealed class GameSceneLayoutTests
         run.Host.StepSeconds(1);
 
         player.Win();
-        run.Host.StepUntil(() => scene.btnPassHome.interactable, 10, "the pass window's buttons");
+        run.Host.StepUntil(() => scene.passWindow.btnPassHome.interactable, 10, "the pass window's buttons");
         run.Host.StepSeconds(0.5f);
         run.Dialog($"{name} passed", Panel(scene.transPassWindow));
         run.FocusRings($"{name} passed");
-        player.Tap(scene.btnPassHome);
+        player.Tap(scene.passWindow.btnPassHome);
         game.WaitForScene(UISceneManager.SceneName);
         run.Host.StepSeconds(1);
     }

@@ -60,7 +60,7 @@ public sealed class OutsideLevelPlayTests
         Assert.DoesNotContain(game.Analytics.Events.Skip(sent), e => PackNumbered(e.name, e.parameters));
         Assert.Contains(game.Analytics.Events.Skip(sent), e => e.parameters?.GetValueOrDefault("action") == "LevelPass");
         Assert.False(scene.btnPassNextLvl.gameObject.activeSelf);
-        Assert.True(scene.btnPassHome.gameObject.activeSelf && scene.btnPassHome.interactable);
+        Assert.True(scene.passWindow.btnPassHome.gameObject.activeSelf && scene.passWindow.btnPassHome.interactable);
         Assert.True(scene.btnPassPlayAgain.interactable);
 
         var solved = DailyStore.InFolder(game.Folder, _ => { }).TryGet(DailyMenuTests.Today, out var entry) ? entry.Best : -1;
@@ -78,7 +78,7 @@ public sealed class OutsideLevelPlayTests
 
         player.Win();
         game.Host.StepSeconds(4f);
-        player.Tap(scene.btnPassHome);
+        player.Tap(scene.passWindow.btnPassHome);
         game.WaitForScene(UISceneManager.SceneName);
         Assert.Equal("select", game.Screen());
         Assert.Equal(SelectUI.StreakText(source == "daily" ? 1 : 0), game.Select.txtStreak.text);
@@ -103,9 +103,9 @@ public sealed class OutsideLevelPlayTests
         game.Keys("P");
         game.Host.StepSeconds(1f);
         Assert.True(scene.transPauseWindow.activeSelf);
-        Assert.Equal(code, scene.txtPauseCode.text);
+        Assert.Equal(code, scene.pauseWindow.txtCode.text);
         Assert.True(game.Host.Inspect().IsTextVisible(code));
-        game.Tap(scene.btnPauseCopy);
+        game.Tap(scene.pauseWindow.btnCopy);
         Assert.Equal(code, clipboard.GetText());
     }
 }
